@@ -1,0 +1,277 @@
+using SirenRider.Engine.Preferences;
+
+namespace SirenRider.Engine;
+
+/// <summary>
+/// One running engine: objects, the frame loop, time, routines, tweens, scenes, systems, log and preferences.
+/// Hosts create it and drive it with <see cref="Tick"/>; the static facades (<see cref="Time"/>,
+/// <see cref="SceneManager"/>, <see cref="Prefs"/>, …) read the runtime of the current thread.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    [ThreadStatic] private static Runtime? _current;
+
+    private readonly List<GameObject> _objects = new();
+    private readonly List<EngineObject> _destroyQueue = new();
+    private readonly List<IEngineSystem> _systems = new();
+    private readonly Dictionary<Type, IEngineSystem> _systemsByType = new();
+    private readonly List<List<GameObject>> _deferredActivations = new();
+    private bool _objectsHaveHoles;
+
+    public Runtime(IPreferenceStore preferences, LogBook log, int? seed = null)
+    {
+        Preferences = preferences;
+        Log = log;
+        random = seed is { } s ? new System.Random(s) : new System.Random();
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneManagerCore(this);
+        Tweens = new Tweening.TweenRunner(this);
+        _current = this;
+    }
+
+    /// <summary>The runtime of this thread; set by the host that created it.</summary>
+    public static Runtime Current => _current ?? throw new InvalidOperationException("No engine is running on this thread: create a host first.");
+
+    public static bool HasCurrent => _current is not null;
+
+    public FrameClock Clock { get; } = new();
+    public IPreferenceStore Preferences { get; }
+    public LogBook Log { get; }
+    public SceneManagerCore Scenes { get; }
+    public Tweening.TweenRunner Tweens { get; }
+    internal RoutineScheduler Routines { get; }
+    internal PhaseLists Phases { get; } = new();
+    internal System.Random random { get; }
+    internal int targetFrameRate { get; set; } = 60;
+    internal bool quitRequested { get; set; }
+
+    public IReadOnlyList<GameObject> objects => _objects;
+
+    /// <summary>Makes this runtime the current one of the calling thread.</summary>
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>The engine system of the type, created and added on first use.</summary>
+    public T GetSystem<T>() where T : class, IEngineSystem, new()
+    {
+        if (_systemsByType.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var system = new T();
+        AddSystem(system);
+        return system;
+    }
+
+    public T? FindSystem<T>() where T : class, IEngineSystem =>
+        _systemsByType.TryGetValue(typeof(T), out var existing) ? (T)existing : null;
+
+    public void AddSystem(IEngineSystem system)
+    {
+        _systemsByType[system.GetType()] = system;
+        _systems.Add(system);
+        _systems.Sort((a, b) => a.order.CompareTo(b.order));
+    }
+
+    /// <summary>
+    /// One frame, in the engine's order: input, clock, fixed steps (fixed update, physics, triggers), start,
+    /// update, routines, tweens, late update, <paramref name="render"/>, then end of frame (end-of-frame
+    /// routines, deferred destroys, a requested scene load).
+    /// </summary>
+    public void Tick(double realFrameSeconds, Action? render = null)
+    {
+        MakeCurrent();
+        foreach (var system in _systems) system.OnFrameBegin();
+
+        Clock.BeginFrame(realFrameSeconds);
+
+        for (var steps = 0; Clock.TryTakeFixedStep(steps); steps++)
+        {
+            Clock.inFixedStep = true;
+            Phases.RunFixedUpdate(this);
+            foreach (var system in _systems) system.OnFixedStep();
+            Clock.inFixedStep = false;
+        }
+
+        Phases.RunStarts(this);
+        Phases.RunUpdate(this);
+        Routines.RunDue();
+        Tweens.Update(Clock.deltaTime, Clock.unscaledDeltaTime);
+        Phases.RunLateUpdate(this);
+        foreach (var system in _systems) system.OnAfterLateUpdate();
+
+        if (render is not null) SafeRun(render, "render");
+
+        Routines.RunEndOfFrame();
+        FlushDestroys();
+        foreach (var system in _systems) system.OnEndOfFrame();
+        Scenes.CarryOutPendingLoad();
+        CompactObjects();
+    }
+
+    /// <summary>Defers waking of objects created until the returned scope ends, then wakes them in creation order.</summary>
+    public IDisposable BeginDeferredActivation()
+    {
+        _deferredActivations.Add(new List<GameObject>());
+        return new DeferredActivationScope(this);
+    }
+
+    internal void EndDeferredActivation()
+    {
+        var batch = _deferredActivations[^1];
+        _deferredActivations.RemoveAt(_deferredActivations.Count - 1);
+        foreach (var go in batch)
+        {
+            if (!go.isDestroyed) go.CompleteDeferredActivation();
+        }
+    }
+
+    internal void Register(GameObject go)
+    {
+        _objects.Add(go);
+        if (_deferredActivations.Count > 0)
+        {
+            go.activationDeferred = true;
+            _deferredActivations[^1].Add(go);
+        }
+    }
+
+    internal void QueueDestroy(EngineObject obj) => _destroyQueue.Add(obj);
+
+    /// <summary>Carries out destroys now: components first get disable and destroy, children go with their parent.</summary>
+    internal void FlushDestroys()
+    {
+        for (var i = 0; i < _destroyQueue.Count; i++)
+        {
+            switch (_destroyQueue[i])
+            {
+                case GameObject go: DestroyNow(go); break;
+                case Component c: DestroyNow(c); break;
+            }
+        }
+        _destroyQueue.Clear();
+    }
+
+    internal void DestroyNow(GameObject go)
+    {
+        if (go.isDestroyed) return;
+        foreach (var child in go.transform.children.ToArray()) DestroyNow(child.gameObject);
+        foreach (var component in go.components.ToArray()) component.Teardown();
+        go.isDestroyed = true;
+        go.transform.parent?.SetParentDetached(go.transform);
+        _objectsHaveHoles = true;
+    }
+
+    internal void DestroyNow(Component component)
+    {
+        if (component.isDestroyed) return;
+        component.Teardown();
+        component.gameObject.RemoveComponent(component);
+    }
+
+    /// <summary>Destroys every object that does not survive scene loads, at once.</summary>
+    internal void UnloadSceneObjects()
+    {
+        foreach (var go in _objects.ToArray())
+        {
+            if (go.isDestroyed || go.transform.parent is not null) continue;
+            if (!go.survivesSceneLoads) DestroyNow(go);
+        }
+        _destroyQueue.Clear();
+        foreach (var system in _systems) system.OnSceneUnloaded();
+        CompactObjects();
+    }
+
+    internal void SafeCall(Component component, Action<Component> hook, string hookName)
+    {
+        try
+        {
+            hook(component);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"{component.gameObject.name}.{component.GetType().Name}.{hookName}: {ex}");
+        }
+    }
+
+    internal void SafeRun(Action action, string what)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"{what}: {ex}");
+        }
+    }
+
+    internal GameObject? FindByName(string name)
+    {
+        foreach (var go in _objects)
+        {
+            if (!go.isDestroyed && go.activeInHierarchy && go.name == name) return go;
+        }
+        return null;
+    }
+
+    internal GameObject? FindWithTag(string tag)
+    {
+        foreach (var go in _objects)
+        {
+            if (!go.isDestroyed && go.activeInHierarchy && go.tag == tag) return go;
+        }
+        return null;
+    }
+
+    internal GameObject[] FindAllWithTag(string tag) =>
+        _objects.Where(go => !go.isDestroyed && go.activeInHierarchy && go.tag == tag).ToArray();
+
+    internal T? FindObjectOfType<T>(bool includeInactive) where T : class
+    {
+        foreach (var go in _objects)
+        {
+            if (go.isDestroyed || (!includeInactive && !go.activeInHierarchy)) continue;
+            var found = go.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    internal List<T> FindObjectsOfType<T>(bool includeInactive) where T : class
+    {
+        var found = new List<T>();
+        foreach (var go in _objects)
+        {
+            if (go.isDestroyed || (!includeInactive && !go.activeInHierarchy)) continue;
+            foreach (var c in go.components)
+            {
+                if (c is T match && !c.isDestroyed) found.Add(match);
+            }
+        }
+        return found;
+    }
+
+    private void CompactObjects()
+    {
+        if (!_objectsHaveHoles) return;
+        _objects.RemoveAll(go => go.isDestroyed);
+        _objectsHaveHoles = false;
+    }
+
+    public void Dispose()
+    {
+        if (_current == this) _current = null;
+        foreach (var system in _systems) (system as IDisposable)?.Dispose();
+        Preferences.Dispose();
+        Log.Dispose();
+    }
+
+    private sealed class DeferredActivationScope(Runtime runtime) : IDisposable
+    {
+        private bool _ended;
+
+        public void Dispose()
+        {
+            if (_ended) return;
+            _ended = true;
+            runtime.EndDeferredActivation();
+        }
+    }
+}
