@@ -44,6 +44,15 @@ public sealed class Runtime : IDisposable
     internal System.Random random { get; }
     internal int targetFrameRate { get; set; } = 60;
     internal bool quitRequested { get; set; }
+    internal int screenWidth { get; private set; } = 1280;
+    internal int screenHeight { get; private set; } = 720;
+
+    /// <summary>The host reports the drawing surface's size; a minimised window may report zero.</summary>
+    public void SetScreenSize(int width, int height)
+    {
+        screenWidth = Math.Max(0, width);
+        screenHeight = Math.Max(0, height);
+    }
 
     public IReadOnlyList<GameObject> objects => _objects;
 
