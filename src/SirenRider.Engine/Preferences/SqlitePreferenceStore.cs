@@ -176,7 +176,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             var integrity = Convert.ToString(Scalar(connection, "PRAGMA integrity_check"), CultureInfo.InvariantCulture);
             if (integrity != "ok") return Fail(connection, $"failed its integrity check ({integrity?.ReplaceLineEndings(" ")})");
 
-            if (ForeignSchema(connection) is { } foreign) return Fail(connection, $"was not made by this game ({foreign})");
+            if (ForeignSchema(connection) is { } foreign) return Fail(connection, $"was not made by the preference store ({foreign})");
 
             var journalMode = Convert.ToString(Scalar(connection, "PRAGMA journal_mode = WAL"), CultureInfo.InvariantCulture);
             if (!string.Equals(journalMode, "wal", StringComparison.OrdinalIgnoreCase))

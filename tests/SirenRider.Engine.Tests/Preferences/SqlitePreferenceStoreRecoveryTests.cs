@@ -109,7 +109,7 @@ public sealed class SqlitePreferenceStoreRecoveryTests : IDisposable
 
         Assert.True(File.Exists(QuarantinePath), why);
         var line = Assert.Single(_log.lines);
-        Assert.Contains("was not made by this game", line);
+        Assert.Contains("was not made by the preference store", line);
         Assert.Contains(QuarantinePath, line);
         using var quarantined = new SqliteConnection($"Data Source={QuarantinePath};Mode=ReadOnly;Pooling=False");
         quarantined.Open();
