@@ -301,4 +301,32 @@ public sealed class AudioSourceTests : EngineFixture
         source.pitch = pitch;
         Assert.Equal((expectedVolume, expectedPitch), (source.volume, source.pitch));
     }
+
+    private sealed class ClickDispatcher : IEngineSystem
+    {
+        public AudioSource? clicked;
+
+        public void OnFrameBegin()
+        {
+            clicked?.Play();
+            clicked = null;
+        }
+    }
+
+    [Fact]
+    public void TheFirstSoundOfARunMayBePlayedFromInsideAnotherSystemsCallback()
+    {
+        using var fresh = new HeadlessHost();
+        var button = new GameObject("PlayBtn").AddComponent<AudioSource>();
+        var dispatcher = new ClickDispatcher();
+        fresh.Runtime.AddSystem(dispatcher);
+        button.playOnAwake = false;
+        button.clip = Clip("click", 0.1);
+        dispatcher.clicked = button;
+
+        fresh.Step(2);
+
+        var record = (RecordingAudioBackend)fresh.Runtime.GetSystem<AudioSystem>().backend;
+        Assert.Equal([(Play, "click", "PlayBtn")], record.events.Select(e => (e.kind, e.clip, e.source)));
+    }
 }
