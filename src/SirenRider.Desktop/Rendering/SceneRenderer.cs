@@ -21,6 +21,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>From this many copies of one mesh and material on screen, they go in one instanced draw.</summary>
     private const int InstancingThreshold = 4;
 
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
     private readonly LitShader _lit = new(instanced: false);
@@ -114,6 +117,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.openGLViewMatrix));
         Rlgl.EnableDepthTest();
+        // The engine's meshes wind clockwise seen from outside, and the view keeps that on screen, so what
+        // OpenGL calls a front face is the inside of our shapes.
+        Rlgl.SetCullFace(CullFront);
 
         var lighting = Lighting(world.settings, camera);
         _lit.SetScene(lighting);
@@ -130,6 +136,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(CullBack);
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
 
@@ -139,11 +146,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var radius = camera.effectiveFarClipPlane * 0.9f;
         var model = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(camera.transform.position);
         Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
         foreach (var chunk in _meshes.Get(_sky.mesh).chunks)
         {
             Raylib.DrawMesh(chunk, _unlit, Matrix4x4.Transpose(model));
             drawCalls++;
         }
+        Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 

@@ -9,7 +9,7 @@ namespace SirenRider.Desktop.Rendering;
 /// <summary>
 /// The sky: a sphere around the camera coloured from the render settings' gradient, with a glow towards the sun
 /// and soft bands of cloud that turn with the sky's rotation. Its colours are worked out again only when the
-/// settings change.
+/// settings change. It is seen from inside, so it is drawn without face culling.
 /// </summary>
 internal sealed class SkyDome
 {
@@ -24,10 +24,6 @@ internal sealed class SkyDome
     {
         _mesh = new MeshBuilder().Sphere(Vector3.Zero, 1f, Color.white, Segments, Rings).Build("sky");
         _directions = _mesh.vertices.Select(v => Vector3.Normalize(v)).ToArray();
-        // Seen from inside, so the triangles face inwards.
-        var triangles = _mesh.triangles;
-        for (var i = 0; i + 2 < triangles.Length; i += 3) (triangles[i + 1], triangles[i + 2]) = (triangles[i + 2], triangles[i + 1]);
-        _mesh.triangles = triangles;
     }
 
     public EngineMesh mesh => _mesh;

@@ -33,18 +33,28 @@ internal static class ShowcaseModels
         return b.Build("building");
     }
 
-    public static Mesh Road(float length, float width)
+    public static Mesh Ground(float size) =>
+        new MeshBuilder().Box(new Vector3(0, -0.2f, 0), new Vector3(size, 0.2f, size), new Color(0.34f, 0.42f, 0.28f)).Build("ground");
+
+    /// <summary>A straight road along Z with lane marks, kerbs and sidewalks, open for a crossroads within <paramref name="gap"/> of its middle.</summary>
+    public static Mesh Road(float length, float width, float gap)
     {
         var b = new MeshBuilder();
         b.Box(new Vector3(0, -0.05f, 0), new Vector3(width, 0.1f, length), new Color(0.17f, 0.18f, 0.2f));
         for (var z = -length / 2 + 2; z < length / 2 - 2; z += 6)
         {
+            if (MathF.Abs(z) < gap + 1.5f) continue;
             b.Box(new Vector3(0, 0.01f, z), new Vector3(0.18f, 0.02f, 3f), new Color(0.95f, 0.92f, 0.75f));
         }
-        foreach (var side in new[] { -1f, 1f })
+        var half = (length / 2 - gap) / 2;
+        foreach (var end in new[] { -1f, 1f })
         {
-            b.Box(new Vector3(side * (width / 2 + 1.5f), 0.08f, 0), new Vector3(3f, 0.26f, length), new Color(0.62f, 0.62f, 0.6f));
-            b.Box(new Vector3(side * (width / 2 + 0.06f), 0.1f, 0), new Vector3(0.12f, 0.3f, length), new Color(0.8f, 0.8f, 0.78f));
+            var z = end * (gap + half);
+            foreach (var side in new[] { -1f, 1f })
+            {
+                b.Box(new Vector3(side * (width / 2 + 1.5f), 0.08f, z), new Vector3(3f, 0.26f, half * 2), new Color(0.62f, 0.62f, 0.6f));
+                b.Box(new Vector3(side * (width / 2 + 0.06f), 0.1f, z), new Vector3(0.12f, 0.3f, half * 2), new Color(0.8f, 0.8f, 0.78f));
+            }
         }
         return b.Build("road");
     }
