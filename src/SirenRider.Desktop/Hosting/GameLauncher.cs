@@ -1,3 +1,4 @@
+using SirenRider.Desktop.Bench;
 using SirenRider.Desktop.CommandLine;
 using SirenRider.Desktop.Scripting;
 using SirenRider.Desktop.Rendering;
@@ -63,12 +64,13 @@ public static class GameLauncher
         using var session = GameSession.Open(dataDirectory, options);
         if (options.headless) return HeadlessLoop.Run(session, options.frames, script);
         using var window = WindowLoop.Open(session, options);
-        return window?.Run(script) ?? ExitCodes.BadInput;
+        if (window is null) return ExitCodes.BadInput;
+        return options.bench ? RenderBenchmark.Run(session, Console.Out) : window.Run(script);
     }
 
     private static string? Unavailable(LaunchOptions options)
     {
-        if (options.bench) return "--bench";
+        if (options.bench && options.headless) return "--bench with --headless (the benchmark measures drawing)";
         if (options.sandbox) return "--sandbox";
         if (options.exportSounds is not null) return "--export-sounds";
         return null;

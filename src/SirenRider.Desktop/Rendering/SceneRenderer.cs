@@ -34,8 +34,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Raylib_cs.Texture2D _white;
     private readonly Dictionary<(EngineMesh mesh, EngineMaterial material), List<Matrix4x4>> _groups = new();
     private readonly List<(float distance, MeshRenderer renderer)> _transparent = new();
+    private readonly List<(float distance, StaticBatch batch)> _visibleBatches = new();
     private readonly Dictionary<EngineRenderTexture, (RenderTexture2D target, int version)> _targets = new();
     private Matrix4x4[] _instanceBuffer = new Matrix4x4[256];
+    private float _fogCullDistance;
+    private float _pixelAngle;
 
     public SceneRenderer()
     {
@@ -122,13 +125,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
 
         var lighting = Lighting(world.settings, camera);
+        _fogCullDistance = world.settings.fog ? world.settings.fogEndDistance : 0f;
+        _pixelAngle = camera.fieldOfView * MathF.PI / 180f / MathF.Max(1f, h);
         _lit.SetScene(lighting);
         _litInstanced.SetScene(lighting);
 
-        if (camera.clearFlags == CameraClearFlags.Skybox) DrawSky(world.settings, camera, -lighting.sunDirection);
+        // Near things first and the sky last, so hidden pixels fail the depth test before they are shaded.
         var frustum = camera.frustum;
+        DrawDynamicOpaque(world, camera, frustum);
         DrawStatic(camera, frustum);
-        DrawDynamic(world, camera, frustum);
+        if (camera.clearFlags == CameraClearFlags.Skybox) DrawSky(world.settings, camera, -lighting.sunDirection);
+        DrawTransparent();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -158,9 +165,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawStatic(EngineCamera camera, Frustum frustum)
     {
+        var eye = camera.transform.position;
+        _visibleBatches.Clear();
         foreach (var batch in _batcher.batches)
         {
-            if (!frustum.Intersects(batch.bounds)) continue;
+            if (frustum.Intersects(batch.bounds) && !Hidden(batch.bounds, eye)) _visibleBatches.Add((Vector3.DistanceSquared(eye, batch.bounds.center), batch));
+        }
+        _visibleBatches.Sort((a, b) => a.distance.CompareTo(b.distance));
+        foreach (var (_, batch) in _visibleBatches)
+        {
             Bind(_lit, batch.material);
             foreach (var chunk in batch.mesh.chunks)
             {
@@ -170,7 +183,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawDynamic(RenderWorld world, EngineCamera camera, Frustum frustum)
+    private void DrawDynamicOpaque(RenderWorld world, EngineCamera camera, Frustum frustum)
     {
         foreach (var list in _groups.Values) list.Clear();
         _transparent.Clear();
@@ -180,7 +193,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var mesh = renderer.mesh;
             if (mesh is null || StaticBatcher.IsBatched(renderer) || !camera.DrawsLayer(renderer.layer)) continue;
             var bounds = renderer.bounds;
-            if (!frustum.Intersects(bounds)) continue;
+            if (!frustum.Intersects(bounds) || Hidden(bounds, eye)) continue;
             var material = renderer.sharedMaterial;
             if (material.transparent)
             {
@@ -204,7 +217,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             if (material.doubleSided) Rlgl.EnableBackfaceCulling();
         }
+    }
 
+    private void DrawTransparent()
+    {
         if (_transparent.Count == 0) return;
         _transparent.Sort((a, b) => b.distance.CompareTo(a.distance));
         Rlgl.DisableDepthMask();
@@ -217,6 +233,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (material.doubleSided) Rlgl.EnableBackfaceCulling();
         }
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>
+    /// Beyond the end of the fog a shape is only fog colour, and one smaller than about a pixel is not seen:
+    /// neither is worth its vertices.
+    /// </summary>
+    private bool Hidden(Bounds bounds, Vector3 eye)
+    {
+        var radius = bounds.extents.Length();
+        var distance = Vector3.Distance(eye, bounds.center) - radius;
+        if (_fogCullDistance > 0 && distance > _fogCullDistance) return true;
+        return distance > 0 && radius < distance * _pixelAngle;
     }
 
     private void DrawEach(GpuMesh gpu, Matrix4x4 model)

@@ -37,6 +37,19 @@ internal static class ShowcaseModels
         new MeshBuilder().Box(new Vector3(0, -0.2f, 0), new Vector3(size, 0.2f, size), new Color(0.34f, 0.42f, 0.28f)).Build("ground");
 
     /// <summary>A straight road along Z with lane marks, kerbs and sidewalks, open for a crossroads within <paramref name="gap"/> of its middle.</summary>
+    /// <summary>A plain block for the far distance: walls, a roof rim and a band of glass on each floor.</summary>
+    public static Mesh Block(float width, float depth, float height, Color wall)
+    {
+        var b = new MeshBuilder();
+        b.Box(new Vector3(0, height / 2, 0), new Vector3(width, height, depth), wall);
+        b.Box(new Vector3(0, height + 0.2f, 0), new Vector3(width + 0.3f, 0.4f, depth + 0.3f), new Color(0.3f, 0.3f, 0.32f));
+        for (var y = 2.2f; y < height - 1f; y += 3.2f)
+        {
+            b.Box(new Vector3(0, y, 0), new Vector3(width + 0.06f, 1.2f, depth + 0.06f), new Color(0.5f, 0.6f, 0.7f));
+        }
+        return b.Build("block");
+    }
+
     public static Mesh Road(float length, float width, float gap)
     {
         var b = new MeshBuilder();

@@ -7,9 +7,9 @@ namespace SirenRider.Content.Scenes.Showcase;
 /// <summary>
 /// A street corner at golden hour: a crossroads of two roads, blocks of buildings, lamp posts, trees and a parked
 /// car, seen by a slowly orbiting camera. It stands in for the game's scenes until they exist, and the renderer
-/// benchmark fills its blocks with many more buildings.
+/// benchmark adds many more buildings and props.
 /// </summary>
-public sealed class ShowcaseScene(int extraBuildings = 0) : ISceneBuilder
+public sealed class ShowcaseScene(int extraBuildings = 0, int extraProps = 0) : ISceneBuilder
 {
     private static readonly Color[] Walls =
     [
@@ -61,13 +61,13 @@ public sealed class ShowcaseScene(int extraBuildings = 0) : ISceneBuilder
                 }
             }
         }
+        var fillers = Enumerable.Range(0, 6).Select(k => ShowcaseModels.Block(8f, 8f, 6f + k * 3f, Walls[k])).ToArray();
         for (var i = 0; i < extraBuildings; i++)
         {
             var angle = i * 2.399963f;
             var distance = 70f + MathF.Sqrt(i) * 12f;
             var position = new Vector3(MathF.Cos(angle) * distance, 0, MathF.Sin(angle) * distance);
-            var mesh = ShowcaseModels.Building(8f, 8f, 6f + i % 17, Walls[i % Walls.Length], new Color(0.3f, 0.3f, 0.32f), i);
-            Static($"Filler {i}", mesh, position, 0f);
+            Static($"Filler {i}", fillers[i % fillers.Length], position, 0f);
         }
 
         var lamp = ShowcaseModels.LampPost();
@@ -89,6 +89,17 @@ public sealed class ShowcaseScene(int extraBuildings = 0) : ISceneBuilder
             if (MathF.Abs(z) < 14f) continue;
             Static("Tree", tree, new Vector3(7.5f, 0, z), 0f);
             Static("Tree", tree, new Vector3(-7.5f, 0, z + 6f), 0f);
+        }
+
+        // Props that are not static stay separate renderers: repeated ones are drawn instanced.
+        var propCar = ShowcaseModels.Car(new Color(0.75f, 0.75f, 0.78f));
+        for (var i = 0; i < extraProps; i++)
+        {
+            var along = -180f + (i / 2) * 360f / Math.Max(1, extraProps / 2);
+            var side = i % 2 == 0 ? 10.5f : -10.5f;
+            var prop = new GameObject(i % 3 == 0 ? "Prop Car" : "Prop Tree");
+            prop.transform.position = i % 3 == 0 ? new Vector3(side * 0.33f, 0, along) : new Vector3(side, 0, along);
+            prop.AddComponent<MeshRenderer>().mesh = i % 3 == 0 ? propCar : tree;
         }
 
         var car = new GameObject("Parked Car");

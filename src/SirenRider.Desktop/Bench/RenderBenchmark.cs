@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using SirenRider.Content.Scenes.Showcase;
+using SirenRider.Desktop.Hosting;
+using SirenRider.Desktop.Rendering;
+using SirenRider.Engine.Rendering;
+
+namespace SirenRider.Desktop.Bench;
+
+/// <summary>
+/// The frame-time benchmark: the showcase grown to about 2,000 mesh renderers, drawn for a fixed number of frames
+/// by the game's renderer and then by a bare loop that draws every renderer's mesh with the same shader, one call each.
+/// Wall-clock timing is the point here, so this is the one place that reads a stopwatch.
+/// </summary>
+internal static class RenderBenchmark
+{
+    private const int BenchSceneIndex = 90;
+    private const int Frames = 600;
+    private const int WarmUpFrames = 30;
+
+    public static int Run(GameSession session, TextWriter output)
+    {
+        var runtime = session.runtime;
+        runtime.Scenes.Register(BenchSceneIndex, new ShowcaseScene(extraBuildings: 1400, extraProps: 520));
+        runtime.Scenes.LoadSceneNow(BenchSceneIndex);
+        Raylib.SetTargetFPS(0);
+        var world = runtime.GetSystem<RenderWorld>();
+
+        using var renderer = new SceneRenderer();
+        var frame = new FrameStatistics();
+        var update = new FrameStatistics();
+        var render = new FrameStatistics();
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalMilliseconds;
+        for (var i = 0; i < WarmUpFrames + Frames && !Raylib.WindowShouldClose(); i++)
+        {
+            runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var updateStart = clock.Elapsed.TotalMilliseconds;
+            double renderMs = 0;
+            runtime.Tick(1.0 / 60, () =>
+            {
+                var renderStart = clock.Elapsed.TotalMilliseconds;
+                Raylib.BeginDrawing();
+                renderer.Render(runtime);
+                Raylib.EndDrawing();
+                renderMs = clock.Elapsed.TotalMilliseconds - renderStart;
+            });
+            var now = clock.Elapsed.TotalMilliseconds;
+            if (i < WarmUpFrames) { last = now; continue; }
+            frame.Add(now - last);
+            render.Add(renderMs);
+            update.Add(now - updateStart - renderMs);
+            last = now;
+        }
+        var drawCalls = renderer.drawCalls;
+        var renderers = world.renderers.Count;
+        var bare = BareLoop(world, clock);
+
+        void Line(string name, double value) => output.WriteLine($"{name} {value.ToString("F2", CultureInfo.InvariantCulture)}");
+        Line("frame_ms_median", frame.median);
+        Line("frame_ms_p99", frame.p99);
+        Line("update_ms_median", update.median);
+        Line("render_ms_median", render.median);
+        Line("bare_frame_ms_median", bare.median);
+        output.WriteLine($"mesh_renderers {renderers}");
+        output.WriteLine($"draw_calls {drawCalls}");
+        return 0;
+    }
+
+    /// <summary>Every renderer drawn on its own with the lit shader, from the same camera: what the renderer is measured against.</summary>
+    private static FrameStatistics BareLoop(RenderWorld world, Stopwatch clock)
+    {
+        var camera = world.mainCamera!;
+        var shader = new LitShader(instanced: false);
+        var meshes = new GpuMeshCache();
+        var draws = world.renderers
+            .Where(r => r.mesh is not null)
+            .Select(r => (mesh: meshes.Get(r.mesh!), matrix: Matrix4x4.Transpose(r.localToWorldMatrix)))
+            .ToList();
+        var white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        shader.SetMaterial(SirenRider.Engine.Color.white, 1f, SirenRider.Engine.Color.black, null, white);
+        var statistics = new FrameStatistics();
+        var last = clock.Elapsed.TotalMilliseconds;
+        for (var i = 0; i < WarmUpFrames + Frames && !Raylib.WindowShouldClose(); i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.PushMatrix();
+            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.openGLProjectionMatrix));
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.LoadIdentity();
+            Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.openGLViewMatrix));
+            Rlgl.EnableDepthTest();
+            foreach (var (mesh, matrix) in draws)
+            {
+                foreach (var chunk in mesh.chunks) Raylib.DrawMesh(chunk, shader.material, matrix);
+            }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.PopMatrix();
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.LoadIdentity();
+            Rlgl.DisableDepthTest();
+            Raylib.EndDrawing();
+            var now = clock.Elapsed.TotalMilliseconds;
+            if (i >= WarmUpFrames) statistics.Add(now - last);
+            last = now;
+        }
+        meshes.Dispose();
+        shader.Dispose();
+        return statistics;
+    }
+}
