@@ -99,7 +99,8 @@ public static class LaunchCommand
 
     private static void NonNegative(OptionResult result)
     {
-        if (result.Tokens.Count > 0 && result.GetValueOrDefault<int?>() is < 0)
+        // A token that is not a number at all is reported by the parser itself.
+        if (result.Tokens.Count > 0 && int.TryParse(result.Tokens[0].Value, CultureInfo.InvariantCulture, out var value) && value < 0)
             result.AddError($"{result.IdentifierToken?.Value} must not be negative, not {result.Tokens[0].Value}");
     }
 

@@ -35,12 +35,12 @@ public static class GameLauncher
             }
         }
 
-        string dataDirectory;
+        DataDirectory dataDirectory;
         try
         {
             dataDirectory = DataDirectory.Resolve(options.dataDir);
         }
-        catch (DataDirectoryException ex)
+        catch (DataDirectoryUnavailableException ex)
         {
             Console.Error.WriteLine($"siren-rider: {ex.Message}");
             return ExitCodes.BadInput;

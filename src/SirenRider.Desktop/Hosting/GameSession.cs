@@ -13,24 +13,24 @@ namespace SirenRider.Desktop.Hosting;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    private GameSession(Runtime runtime, string dataDirectory)
+    private GameSession(Runtime runtime, DataDirectory dataDirectory)
     {
         this.runtime = runtime;
         this.dataDirectory = dataDirectory;
     }
 
     public Runtime runtime { get; }
-    public string dataDirectory { get; }
+    public DataDirectory dataDirectory { get; }
 
-    public static GameSession Open(string dataDirectory, LaunchOptions options)
+    public static GameSession Open(DataDirectory dataDirectory, LaunchOptions options)
     {
         // The one place the system clock is read: everything after derives the date from the engine's clock.
         var startedAt = options.now ?? DateTimeOffset.Now;
-        var log = new LogBook(new ConsoleLogSink(), new FileLogSink(DataDirectory.LogFile(dataDirectory)));
-        var preferences = SqlitePreferenceStore.Open(dataDirectory, log, startedAt);
+        var log = new LogBook(new ConsoleLogSink(), new FileLogSink(dataDirectory.logPath));
+        var preferences = SqlitePreferenceStore.Open(dataDirectory.path, log, startedAt);
         var runtime = new Runtime(preferences, log, options.seed);
         runtime.Clock.startDateTime = startedAt;
-        log.Write($"Siren Rider started; data in {dataDirectory}");
+        log.Write($"Siren Rider started; data in {dataDirectory.path}");
 
         GameScenes.RegisterAll(runtime.Scenes);
         ApplyRunRecord(options);
@@ -41,7 +41,7 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>The value the game reads for a key never stored, for scenario expectations.</summary>
-    public static string? DefaultPreference(string key) => PrefKeys.DefaultAsText(key);
+    public static string? DefaultPreference(string key) => PrefDefaultLookup.DescribeDefault(key);
 
     private static void ApplyRunRecord(LaunchOptions options)
     {
