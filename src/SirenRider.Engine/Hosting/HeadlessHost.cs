@@ -1,3 +1,4 @@
+using SirenRider.Engine.Input;
 using SirenRider.Engine.Preferences;
 
 namespace SirenRider.Engine.Hosting;
@@ -14,9 +15,13 @@ public sealed class HeadlessHost : IDisposable
     {
         Runtime = new Runtime(preferences ?? new MemoryPreferenceStore(), log ?? new LogBook(), seed);
         if (startDateTime is { } start) Runtime.Clock.startDateTime = start;
+        Runtime.GetSystem<InputSystem>();
     }
 
     public Runtime Runtime { get; }
+
+    /// <summary>Keys, pointer, gamepads and named inputs made up by a test or script, from the next frame on.</summary>
+    public InputInjector input => Runtime.GetSystem<InputSystem>().injector;
 
     /// <summary>Length of one simulated frame in real seconds.</summary>
     public double frameSeconds { get; set; } = DefaultFrameSeconds;

@@ -1,0 +1,7 @@
+namespace SirenRider.Engine.Input;
+
+public enum GamepadTrigger
+{
+    Left,
+    Right,
+}

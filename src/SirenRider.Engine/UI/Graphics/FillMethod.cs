@@ -1,0 +1,8 @@
+namespace SirenRider.Engine.UI;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}

@@ -1,0 +1,7 @@
+namespace SirenRider.Engine.UI;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}
