@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using SirenRider.Content.Audio.Effects;
 using SirenRider.Content.Audio.Music;
 using SirenRider.Content.Audio.Synthesis;
+using SirenRider.Engine.Audio;
 
 namespace SirenRider.Content.Audio;
 
@@ -44,6 +45,7 @@ public sealed class SoundBank
     private static readonly Lazy<SoundBank> _shared = new(Generate, LazyThreadSafetyMode.ExecutionAndPublication);
 
     private readonly Dictionary<string, GeneratedSound> _byName;
+    private readonly ConcurrentDictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
 
     private SoundBank(IReadOnlyList<GeneratedSound> sounds)
     {
@@ -61,6 +63,9 @@ public sealed class SoundBank
 
     public GeneratedSound this[string name] =>
         _byName.TryGetValue(name, out var sound) ? sound : throw new KeyNotFoundException($"No generated sound is named \"{name}\".");
+
+    /// <summary>The sound as an engine clip, made once and shared by every source that plays it.</summary>
+    public AudioClip Clip(string name) => _clips.GetOrAdd(name, n => new AudioClip(n, this[n].samples, 1, GeneratedSound.SampleRate));
 
     public static SoundBank Generate()
     {
