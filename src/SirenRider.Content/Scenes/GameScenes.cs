@@ -1,3 +1,4 @@
+using SirenRider.Content.Scenes.Showcase;
 using SirenRider.Engine;
 
 namespace SirenRider.Content;
@@ -10,5 +11,7 @@ public static class GameScenes
 
     public static void RegisterAll(SceneManagerCore scenes)
     {
+        // The street-corner showcase stands in at the first index until the menu scenes exist.
+        scenes.Register(FirstScene, new ShowcaseScene());
     }
 }

@@ -1,5 +1,7 @@
 using SirenRider.Desktop.CommandLine;
 using SirenRider.Desktop.Scripting;
+using SirenRider.Desktop.Rendering;
+using SirenRider.Desktop.Window;
 using SirenRider.Engine.Hosting;
 
 namespace SirenRider.Desktop.Hosting;
@@ -46,8 +48,22 @@ public static class GameLauncher
             return ExitCodes.BadInput;
         }
 
+        if (!options.headless && !DisplayCheck.IsAvailable())
+        {
+            Console.Error.WriteLine($"siren-rider: {DisplayCheck.NoDisplayMessage}");
+            return ExitCodes.BadInput;
+        }
+        var missingFont = GameFonts.FindMissing();
+        if (!options.headless && missingFont is not null)
+        {
+            Console.Error.WriteLine($"siren-rider: the font file {missingFont} is missing or unreadable");
+            return ExitCodes.BadInput;
+        }
+
         using var session = GameSession.Open(dataDirectory, options);
-        return HeadlessLoop.Run(session, options.frames, script);
+        if (options.headless) return HeadlessLoop.Run(session, options.frames, script);
+        using var window = WindowLoop.Open(session, options);
+        return window?.Run(script) ?? ExitCodes.BadInput;
     }
 
     private static string? Unavailable(LaunchOptions options)
@@ -55,7 +71,6 @@ public static class GameLauncher
         if (options.bench) return "--bench";
         if (options.sandbox) return "--sandbox";
         if (options.exportSounds is not null) return "--export-sounds";
-        if (!options.headless) return "the game window (run with --headless)";
         return null;
     }
 }

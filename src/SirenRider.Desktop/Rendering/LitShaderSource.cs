@@ -78,7 +78,8 @@ internal static class LitShaderSource
         void main()
         {
             vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
+            // Clockwise triangles are the outside of the game's meshes, and OpenGL reports those as back faces.
+            if (gl_FrontFacing) n = -n;
             vec4 albedo = fragColor * colDiffuse;
             if (useTexture > 0.5) albedo *= texture(texture0, fragTexCoord);
 

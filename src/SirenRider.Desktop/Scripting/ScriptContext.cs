@@ -3,7 +3,7 @@ using SirenRider.Engine;
 namespace SirenRider.Desktop.Scripting;
 
 /// <summary>What script commands reach: the running engine and the session's helpers.</summary>
-public sealed class ScriptContext(Runtime runtime, Func<string, string?> defaultPreference, TextWriter output)
+public sealed class ScriptContext(Runtime runtime, Func<string, string?> defaultPreference, TextWriter output, Action<string>? screenshot = null)
 {
     public Runtime runtime { get; } = runtime;
 
@@ -12,6 +12,9 @@ public sealed class ScriptContext(Runtime runtime, Func<string, string?> default
 
     /// <summary>Where commands that report (log-position) print.</summary>
     public TextWriter output { get; } = output;
+
+    /// <summary>Takes a screenshot of the next drawn frame; null when there is no window.</summary>
+    public Action<string>? screenshot { get; } = screenshot;
 
     /// <summary>Real time since the run started: script time ignores the time scale.</summary>
     public double now => runtime.Clock.realtimeSinceStartup;

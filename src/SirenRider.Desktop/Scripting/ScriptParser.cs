@@ -11,6 +11,7 @@ public static class ScriptParser
         ["pref"] = PrefCommand.Parse,
         ["quit"] = t => { t.ExpectCount(1, 1); return new QuitCommand(); },
         ["expect"] = ParseExpect,
+        ["screenshot"] = ScreenshotCommand.Parse,
     };
 
     private static readonly Dictionary<string, Func<ScriptTokens, IScriptCommand>> Expectations = new(StringComparer.Ordinal)

@@ -78,7 +78,10 @@ public sealed class Runtime : IDisposable
     {
         _systemsByType[system.GetType()] = system;
         _systems.Add(system);
-        _systems.Sort((a, b) => a.order.CompareTo(b.order));
+        // A stable order: systems of equal order run in the order they were added.
+        var ordered = _systems.OrderBy(s => s.order).ToList();
+        _systems.Clear();
+        _systems.AddRange(ordered);
         _systemsInOrder = _systems.ToArray();
     }
 

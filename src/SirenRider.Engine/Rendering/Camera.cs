@@ -15,8 +15,8 @@ namespace SirenRider.Engine.Rendering;
 /// Matrices are System.Numerics row-vector matrices (<c>p' = p * M</c>); an API that multiplies column vectors takes their
 /// transpose. <see cref="worldToCameraMatrix"/> and <see cref="projectionMatrix"/> are left-handed with clip depth 0 at the
 /// near plane and 1 at the far plane. For an OpenGL pipeline (right-handed eye space looking down -Z, depth -1 to 1) use
-/// <see cref="openGLViewMatrix"/> and <see cref="openGLProjectionMatrix"/>: the view mirrors Z, which also turns the
-/// meshes' clockwise front faces into OpenGL's default counter-clockwise ones.
+/// <see cref="openGLViewMatrix"/> and <see cref="openGLProjectionMatrix"/>. The picture on screen is not mirrored, so the
+/// meshes' front faces still wind clockwise on screen: an OpenGL host culls its front faces, not its back faces.
 /// </para>
 /// </summary>
 public sealed class Camera : Component

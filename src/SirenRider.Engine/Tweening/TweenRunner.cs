@@ -16,7 +16,10 @@ public sealed class TweenRunner(Runtime runtime)
     /// <summary>Free-running tweens and sequences that are running or waiting; a sequence counts once.</summary>
     public int activeCount => CountActive(_running) + CountActive(_added);
 
-    /// <summary>Kills every tween of <paramref name="target"/>, those inside sequences too; returns how many.</summary>
+    /// <summary>
+    /// Kills every tween whose target is <paramref name="target"/> itself, those inside sequences too; returns how many.
+    /// The transform shortcuts target the transform, so pass the transform (not its game object) to stop them.
+    /// </summary>
     public int Kill(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);

@@ -128,6 +128,22 @@ public sealed class MeshShapeTests
         Assert.Equal(smooth.triangleCount, faceted.triangleCount);
     }
 
+    [Fact]
+    public void OutlandishRequestsStillGiveSoundBoundedMeshes()
+    {
+        var mesh = new MeshBuilder()
+            .Cylinder(Vector3.Zero, -0.5f, -2f, Paint, segments: int.MaxValue)
+            .Sphere(new Vector3(3, 0, 0), 1f, Paint, segments: -4, rings: 1_000_000)
+            .RoundedBox(new Vector3(-3, 0, 0), new Vector3(-1, 1, 1), 5f, Paint, segments: 100_000)
+            .Build();
+
+        MeshGeometry.AssertWellFormed(mesh);
+        MeshGeometry.AssertNormalsAgreeWithWinding(mesh);
+        Assert.True(MeshGeometry.AreaVectorSum(mesh).Length() < 1e-3f * MeshGeometry.Area(mesh));
+        Assert.True(MeshGeometry.Volume(mesh) > 0f);
+        Assert.InRange(mesh.vertexCount, 1, 40_000);
+    }
+
     private static float RoundedBoxVolume(float a, float b, float c, float r)
     {
         float x = a - 2 * r, y = b - 2 * r, z = c - 2 * r;

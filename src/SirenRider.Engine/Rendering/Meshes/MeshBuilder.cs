@@ -22,6 +22,12 @@ namespace SirenRider.Engine.Rendering.Meshes;
 /// </code></example>
 public sealed class MeshBuilder
 {
+    /// <summary>Most segments, rings or subdivisions a part may ask for; beyond this a low-poly part gains nothing.</summary>
+    public const int MaxSegments = 128;
+
+    /// <summary>Most segments for each rounded edge of a rounded box, which bends through only a quarter turn.</summary>
+    public const int MaxRoundingSegments = 16;
+
     private const float DegenerateArea = 1e-12f;
 
     private readonly List<Vector3> _positions = new();
@@ -65,44 +71,44 @@ public sealed class MeshBuilder
         return this;
     }
 
-    /// <summary>A box whose edges and corners are rounded with <paramref name="radius"/> (at most half the smallest side).</summary>
+    /// <summary>A box whose edges and corners are rounded with <paramref name="radius"/> (at most half the smallest side), in <paramref name="segments"/> steps.</summary>
     public MeshBuilder RoundedBox(Vector3 center, Vector3 size, float radius, Color color, int segments = 3)
     {
-        RoundedBoxShape.Emit(this, center, size, radius, color, Math.Max(1, segments));
+        RoundedBoxShape.Emit(this, center, size, radius, color, Math.Clamp(segments, 1, MaxRoundingSegments));
         return this;
     }
 
     /// <summary>An upright cylinder centred on <paramref name="center"/>, closed at both ends.</summary>
     public MeshBuilder Cylinder(Vector3 center, float radius, float height, Color color, int segments = 16)
     {
-        RevolvedShapes.Cylinder(this, center, radius, height, color, Math.Max(3, segments));
+        RevolvedShapes.Cylinder(this, center, radius, height, color, Segments(segments, 3));
         return this;
     }
 
     /// <summary>An upright cone (or, with a top radius, a truncated cone) centred on <paramref name="center"/>, closed at its ends.</summary>
     public MeshBuilder Cone(Vector3 center, float radius, float height, Color color, int segments = 16, float topRadius = 0f)
     {
-        RevolvedShapes.Cone(this, center, radius, topRadius, height, color, Math.Max(3, segments));
+        RevolvedShapes.Cone(this, center, radius, topRadius, height, color, Segments(segments, 3));
         return this;
     }
 
     public MeshBuilder Sphere(Vector3 center, float radius, Color color, int segments = 16, int rings = 10)
     {
-        RevolvedShapes.Sphere(this, center, radius, color, Math.Max(3, segments), Math.Max(2, rings));
+        RevolvedShapes.Sphere(this, center, radius, color, Segments(segments, 3), Segments(rings, 2));
         return this;
     }
 
     /// <summary>An upright capsule of total <paramref name="height"/> (at least its diameter) with hemispherical ends.</summary>
     public MeshBuilder Capsule(Vector3 center, float radius, float height, Color color, int segments = 16, int capRings = 4)
     {
-        RevolvedShapes.Capsule(this, center, radius, height, color, Math.Max(3, segments), Math.Max(1, capRings));
+        RevolvedShapes.Capsule(this, center, radius, height, color, Segments(segments, 3), Segments(capRings, 1));
         return this;
     }
 
     /// <summary>A flat rectangle in the XZ plane facing up (+Y), one-sided.</summary>
     public MeshBuilder Plane(Vector3 center, Vector2 size, Color color, int subdivisions = 1)
     {
-        PlaneShape.Emit(this, center, size, color, Math.Max(1, subdivisions));
+        PlaneShape.Emit(this, center, size, color, Segments(subdivisions, 1));
         return this;
     }
 
@@ -119,7 +125,7 @@ public sealed class MeshBuilder
     /// </summary>
     public MeshBuilder TorusSegment(Vector3 center, float majorRadius, float minorRadius, float sweepDegrees, Color color, int segments = 24, int sides = 10)
     {
-        RevolvedShapes.Torus(this, center, majorRadius, minorRadius, sweepDegrees, color, Math.Max(3, segments), Math.Max(3, sides));
+        RevolvedShapes.Torus(this, center, majorRadius, minorRadius, sweepDegrees, color, Segments(segments, 3), Segments(sides, 3));
         return this;
     }
 
@@ -130,7 +136,7 @@ public sealed class MeshBuilder
         var outward = Vector3.Zero;
         for (var i = 1; i + 1 < corners.Length; i++) outward += Vector3.Cross(corners[i] - corners[0], corners[i + 1] - corners[0]);
         if (outward.LengthSquared() < DegenerateArea) return this;
-        Span<Vector2> uvs = stackalloc Vector2[corners.Length];
+        var uvs = new Vector2[corners.Length];
         PlanarUvs(corners, outward, uvs);
         EmitPolygon(corners, uvs, outward, color);
         return this;
@@ -278,6 +284,8 @@ public sealed class MeshBuilder
         if (Vector3.Dot(geometric, intended) >= 0f) { _indices.Add(b); _indices.Add(c); }
         else { _indices.Add(c); _indices.Add(b); }
     }
+
+    private static int Segments(int requested, int fewest) => Math.Clamp(requested, fewest, MaxSegments);
 
     private Vector3 PlaceNormal(Vector3 normal)
     {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace SirenRider.Engine.Tests.Rendering;
+namespace SirenRider.Engine.Tests;
 
 /// <summary>Equal within a distance, for comparing computed positions.</summary>
 internal sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
