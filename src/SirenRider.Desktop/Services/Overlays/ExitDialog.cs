@@ -1,7 +1,7 @@
 using System.Numerics;
 using SirenRider.Engine;
-using SirenRider.Engine.Input;
 using SirenRider.Engine.UI;
+using EngineInput = SirenRider.Engine.Input.Input;
 
 namespace SirenRider.Desktop.Services.Overlays;
 
@@ -60,7 +60,7 @@ public sealed class ExitDialog : Component
 
     protected override void Update()
     {
-        if (Input.backKeyDown && Time.frameCount > _openedFrame) Hide();
+        if (EngineInput.backKeyDown && Time.frameCount > _openedFrame) Hide();
     }
 
     private void Quit()
