@@ -102,6 +102,19 @@ public sealed class PlatformServicesTests : IDisposable
         Assert.False(services.WasDesignEventSent("level_1_start"));
     }
 
+    [Theory]
+    [InlineData("interstitial", true, AdKind.Interstitial)]
+    [InlineData("Banner", true, AdKind.Banner)]
+    [InlineData("REWARDED", true, AdKind.Rewarded)]
+    [InlineData("0", false, AdKind.Interstitial)]
+    [InlineData("native", false, AdKind.Interstitial)]
+    [InlineData("", false, AdKind.Interstitial)]
+    public void Scripts_name_the_kinds_of_advert_by_word_only(string name, bool known, AdKind kind)
+    {
+        Assert.Equal(known, AdKindNames.TryParse(name, out var parsed));
+        Assert.Equal(kind, parsed);
+    }
+
     [Fact]
     public void Without_services_from_the_host_fakes_stand_in_and_the_host_s_implementations_go_with_the_engine()
     {
