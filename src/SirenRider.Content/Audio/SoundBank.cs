@@ -59,8 +59,6 @@ public sealed class SoundBank
     /// <summary>Every sound in a fixed order.</summary>
     public IReadOnlyList<GeneratedSound> sounds { get; }
 
-    public static IEnumerable<string> names => Recipes.Select(r => r.name);
-
     public GeneratedSound this[string name] =>
         _byName.TryGetValue(name, out var sound) ? sound : throw new KeyNotFoundException($"No generated sound is named \"{name}\".");
 

@@ -42,12 +42,6 @@ public sealed class LocalAdService(HouseAdverts adverts, string supportEmail) : 
     /// <summary>The player's answer, for this run only; null before initialisation.</summary>
     public bool? userConsent { get; private set; }
 
-    /// <summary>Placement of the banner on screen, or null.</summary>
-    public int? bannerPlacement { get; private set; }
-
-    /// <summary>The kind and placement of the full-screen advert on screen, or null.</summary>
-    public (AdKind kind, int placement)? advertOnScreen => _shown is { } shown ? (shown.kind, shown.placement) : null;
-
     private static double now => Runtime.Current.Clock.realtimeSinceStartup;
 
     private PlatformOverlay overlay => _overlay ? _overlay! : Attach(PlatformOverlay.current);
@@ -74,14 +68,12 @@ public sealed class LocalAdService(HouseAdverts adverts, string supportEmail) : 
     public void ShowBanner(int placement)
     {
         if (!Accept($"show banner {placement}")) return;
-        bannerPlacement = placement;
         overlay.banner.Show(adverts.For(AdKind.Banner, placement));
     }
 
     public void HideBanner()
     {
         Log.Write("Ads: hide banner");
-        bannerPlacement = null;
         if (_overlay) _overlay!.banner.Hide();
     }
 

@@ -22,8 +22,6 @@ public sealed class Band(Sequencer song, Chord[] chords)
     private readonly Dictionary<SampleBuffer, List<Placement>> _score = new();
     private readonly Dictionary<string, Func<SampleBuffer>> _notes = new(StringComparer.Ordinal);
 
-    public Sequencer song { get; } = song;
-
     private Chord ChordOfBar(int bar) => chords[bar % chords.Length];
 
     /// <summary>Writes into the part's score that the note named <paramref name="note"/> (made by <paramref name="make"/>) plays at the sample.</summary>

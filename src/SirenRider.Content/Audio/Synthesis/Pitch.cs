@@ -4,6 +4,4 @@ namespace SirenRider.Content.Audio.Synthesis;
 public static class Pitch
 {
     public static float Hz(int midiNote) => 440f * MathF.Pow(2, (midiNote - 69) / 12f);
-
-    public static float Hz(float midiNote) => 440f * MathF.Pow(2, (midiNote - 69) / 12f);
 }
