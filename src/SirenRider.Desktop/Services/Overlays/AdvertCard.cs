@@ -1,0 +1,82 @@
+using System.Numerics;
+using SirenRider.Engine;
+using SirenRider.Engine.UI;
+
+namespace SirenRider.Desktop.Services.Overlays;
+
+/// <summary>
+/// The full-screen advert: an interstitial or a rewarded video. It covers the game and takes every click until it
+/// is closed with its close button, which the ad service shows when the advert may be closed.
+/// </summary>
+public sealed class AdvertCard : Component
+{
+    public const string ObjectName = "AdCard";
+    public const string CloseButtonName = "CloseAd";
+
+    private Text _title = null!;
+    private Text _tagline = null!;
+    private Text _status = null!;
+    private Image _progress = null!;
+    private Button _close = null!;
+    private Text _closeCaption = null!;
+
+    /// <summary>The close button was pressed.</summary>
+    public event Action? closeClicked;
+
+    public bool isShowing => gameObject.activeSelf;
+
+    public AdvertCardView view { get; private set; }
+
+    internal static AdvertCard Build(Transform parent)
+    {
+        var rect = OverlayWidgets.Node(ObjectName, parent).Stretch();
+        OverlayWidgets.Backdrop(rect, new Color(0, 0, 0, 0.88f));
+        var card = rect.gameObject.AddComponent<AdvertCard>();
+
+        var panel = OverlayWidgets.Node("AdPanel", rect.transform).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(1200, 680));
+        OverlayWidgets.Panel(panel, OverlayWidgets.CardColor);
+        var tag = OverlayWidgets.Node("AdTag", panel.transform).Place(new Vector2(0, 1), new Vector2(40, -36), new Vector2(300, 48));
+        OverlayWidgets.Label(tag, "AD · SIREN RIDER", 28, OverlayWidgets.SirenRed, bold: true, TextAnchor.MiddleLeft);
+
+        card._title = OverlayWidgets.Label(
+            OverlayWidgets.Node("AdTitle", panel.transform).Place(new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(1080, 120)),
+            string.Empty, 96, Color.white, bold: true);
+        card._tagline = OverlayWidgets.Label(
+            OverlayWidgets.Node("AdTagline", panel.transform).Place(new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(1000, 120)),
+            string.Empty, 40, OverlayWidgets.MutedText);
+        card._status = OverlayWidgets.Label(
+            OverlayWidgets.Node("AdStatus", panel.transform).Place(new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(1000, 60)),
+            string.Empty, 36, Color.white);
+
+        var track = OverlayWidgets.Node("AdProgress", panel.transform).Place(new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(900, 16));
+        OverlayWidgets.Panel(track, new Color(1, 1, 1, 0.15f)).raycastTarget = false;
+        card._progress = OverlayWidgets.Panel(OverlayWidgets.Node("AdProgressFill", track.transform).Stretch(), OverlayWidgets.AccentColor);
+        card._progress.type = ImageType.Filled;
+        card._progress.raycastTarget = false;
+
+        card._close = OverlayWidgets.Button(CloseButtonName, panel.transform, "Close", OverlayWidgets.AccentColor, () => card.closeClicked?.Invoke());
+        card._close.rectTransform.Place(new Vector2(1, 1), new Vector2(-30, -30), new Vector2(220, 80));
+        card._closeCaption = card._close.GetComponentInChildren<Text>()!;
+
+        rect.gameObject.SetActive(false);
+        return card;
+    }
+
+    public void Present(AdvertCardView next)
+    {
+        var wasClosable = isShowing && view.closable;
+        view = next;
+        _title.text = next.title;
+        _tagline.text = next.tagline;
+        _status.text = next.status;
+        _progress.transform.parent!.gameObject.SetActive(next.progress is not null);
+        _progress.fillAmount = next.progress ?? 0;
+        _closeCaption.text = next.closeCaption;
+        _close.gameObject.SetActive(next.closable);
+        gameObject.SetActive(true);
+        // The close button takes the keyboard and gamepad focus as it appears, so Enter or A closes the advert.
+        if (next.closable && !wasClosable) _close.Select();
+    }
+
+    public void Hide() => gameObject.SetActive(false);
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using SirenRider.Engine;
+using SirenRider.Engine.UI;
+using EngineInput = SirenRider.Engine.Input.Input;
+
+namespace SirenRider.Desktop.Services.Overlays;
+
+/// <summary>
+/// The question before quitting, drawn by the game. Cancel has the focus, so Enter alone never quits; the back key
+/// (Escape) cancels. The dialog decides on quitting itself: the game gets no answer.
+/// Hooks: Update (the back key, from the frame after the dialog opened, so the key press that opened it does not close it).
+/// </summary>
+public sealed class ExitDialog : Component
+{
+    public const string ObjectName = "ExitDialog";
+    public const string QuitButtonName = "ExitDialogQuit";
+    public const string CancelButtonName = "ExitDialogCancel";
+
+    private Text _question = null!;
+    private Button _cancel = null!;
+    private int _openedFrame;
+
+    /// <summary>The player chose to quit.</summary>
+    public event Action? quitChosen;
+
+    public bool isShowing => gameObject.activeSelf;
+
+    public string question => _question.text;
+
+    internal static ExitDialog Build(Transform parent)
+    {
+        var rect = OverlayWidgets.Node(ObjectName, parent).Stretch();
+        OverlayWidgets.Backdrop(rect, new Color(0, 0, 0, 0.6f));
+        var dialog = rect.gameObject.AddComponent<ExitDialog>();
+
+        var panel = OverlayWidgets.Node("ExitDialogPanel", rect.transform).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(900, 420));
+        OverlayWidgets.Panel(panel, OverlayWidgets.CardColor);
+        dialog._question = OverlayWidgets.Label(
+            OverlayWidgets.Node("ExitDialogQuestion", panel.transform).Place(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(820, 160)),
+            string.Empty, 56, Color.white, bold: true);
+
+        var quit = OverlayWidgets.Button(QuitButtonName, panel.transform, "Quit", OverlayWidgets.SirenRed, dialog.Quit);
+        quit.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(-190, 60), new Vector2(320, 100));
+        dialog._cancel = OverlayWidgets.Button(CancelButtonName, panel.transform, "Cancel", OverlayWidgets.AccentColor, dialog.Hide);
+        dialog._cancel.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(190, 60), new Vector2(320, 100));
+
+        rect.gameObject.SetActive(false);
+        return dialog;
+    }
+
+    public void Show(string questionText)
+    {
+        _question.text = questionText;
+        _openedFrame = Time.frameCount;
+        gameObject.SetActive(true);
+        _cancel.Select();
+    }
+
+    public void Hide() => gameObject.SetActive(false);
+
+    protected override void Update()
+    {
+        if (EngineInput.backKeyDown && Time.frameCount > _openedFrame) Hide();
+    }
+
+    private void Quit()
+    {
+        Hide();
+        quitChosen?.Invoke();
+    }
+}

@@ -1,0 +1,9 @@
+using SirenRider.Game.Platform;
+
+namespace SirenRider.Desktop.Services;
+
+/// <summary>The full-screen advert on screen: what it is, since when (real time) and whether it has paid its reward.</summary>
+internal sealed record ShownAdvert(AdKind kind, int placement, HouseAdvert advert, double shownAt)
+{
+    public bool paid { get; set; }
+}
