@@ -1,3 +1,4 @@
+using SirenRider.Content.Audio;
 using SirenRider.Desktop.Bench;
 using SirenRider.Desktop.CommandLine;
 using SirenRider.Desktop.Scripting;
@@ -18,6 +19,8 @@ public static class GameLauncher
             Console.Error.WriteLine($"siren-rider: {unavailable} is not available yet");
             return ExitCodes.BadInput;
         }
+
+        if (options.exportSounds is { } soundDirectory) return ExportSounds(soundDirectory);
 
         IReadOnlyList<ScriptLine>? script = null;
         if (options.script is { } scriptPath)
@@ -68,11 +71,25 @@ public static class GameLauncher
         return options.bench ? RenderBenchmark.Run(session, Console.Out) : window.Run(script);
     }
 
+    private static int ExportSounds(string directory)
+    {
+        try
+        {
+            var written = SoundBank.shared.ExportWav(directory);
+            Console.Out.WriteLine($"{written.Count} sounds written to {Path.GetFullPath(directory)}");
+            return ExitCodes.Success;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"siren-rider: cannot write the sounds to {directory}: {ex.Message}");
+            return ExitCodes.BadInput;
+        }
+    }
+
     private static string? Unavailable(LaunchOptions options)
     {
         if (options.bench && options.headless) return "--bench with --headless (the benchmark measures drawing)";
         if (options.sandbox) return "--sandbox";
-        if (options.exportSounds is not null) return "--export-sounds";
         return null;
     }
 }

@@ -1,5 +1,6 @@
 using SirenRider.Content;
 using SirenRider.Desktop.CommandLine;
+using SirenRider.Desktop.Services;
 using SirenRider.Engine;
 using SirenRider.Engine.Hosting;
 using SirenRider.Engine.Preferences;
@@ -32,6 +33,7 @@ public sealed class GameSession : IDisposable
         runtime.Clock.startDateTime = startedAt;
         log.Write($"Siren Rider started; data in {dataDirectory.path}");
 
+        DesktopServices.Install(runtime, dataDirectory);
         GameScenes.RegisterAll(runtime.Scenes);
         ApplyRunRecord(options);
         var first = options.scene ?? GameScenes.FirstScene;

@@ -19,6 +19,8 @@ public static class ScriptParser
         ["scene"] = ExpectSceneCommand.Parse,
         ["pref"] = ExpectPrefCommand.Parse,
         ["log"] = ExpectLogCommand.Parse,
+        ["event"] = ExpectEventCommand.Parse,
+        ["ad"] = ExpectAdCommand.Parse,
     };
 
     public static IReadOnlyList<ScriptLine> ParseFile(string path) => Parse(File.ReadAllLines(path));

@@ -1,10 +1,12 @@
 using Raylib_cs;
+using SirenRider.Desktop.Audio;
 using SirenRider.Desktop.CommandLine;
 using SirenRider.Desktop.Hosting;
 using SirenRider.Desktop.Input;
 using SirenRider.Desktop.Rendering;
 using SirenRider.Desktop.Scripting;
 using SirenRider.Engine;
+using SirenRider.Engine.Audio;
 using SirenRider.Engine.Input;
 
 namespace SirenRider.Desktop.Window;
@@ -30,6 +32,7 @@ internal sealed class WindowLoop : IDisposable
         _scene = new SceneRenderer();
         _screenshots = new ScreenshotRequests(session.dataDirectory.path);
         session.runtime.GetSystem<InputSystem>().source = new RaylibInputSource();
+        if (RaylibAudioBackend.TryOpen(session.runtime.Log) is { } audio) session.runtime.GetSystem<AudioSystem>().UseBackend(audio);
     }
 
     public ScreenshotRequests screenshots => _screenshots;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SirenRider.Content.Audio;
 using SirenRider.Engine;
 using SirenRider.Engine.Rendering;
 
@@ -28,6 +29,8 @@ public sealed class ShowcaseScene(int extraBuildings = 0, int extraProps = 0) : 
         settings.fogColor = new Color(0.9f, 0.78f, 0.66f);
         settings.fogStartDistance = 80f;
         settings.fogEndDistance = 380f;
+
+        EngineObject.Instantiate(SoundManagerPrefab.prefab);
 
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.transform.eulerAngles = new Vector3(38f, 135f, 0f);
