@@ -31,9 +31,10 @@ public sealed class CanvasGroup : UiBehaviour
     {
         for (var t = transform; t is not null; t = t.parent)
         {
-            foreach (var component in t.gameObject.components)
+            var components = t.gameObject.components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is not CanvasGroup { enabled: true, isDestroyed: false } group) continue;
+                if (components[i] is not CanvasGroup { enabled: true, isDestroyed: false } group) continue;
                 if (!test(group)) return false;
                 if (group.ignoreParentGroups) return true;
             }
