@@ -1,5 +1,6 @@
 using SirenRider.Engine.Input;
 using SirenRider.Engine.Preferences;
+using SirenRider.Engine.UI;
 
 namespace SirenRider.Engine.Hosting;
 
@@ -15,7 +16,8 @@ public sealed class HeadlessHost : IDisposable
     {
         Runtime = new Runtime(preferences ?? new MemoryPreferenceStore(), log ?? new LogBook(), seed);
         if (startDateTime is { } start) Runtime.Clock.startDateTime = start;
-        Runtime.GetSystem<InputSystem>();
+        // The input, UI and event systems are made now rather than on first use, which could fall inside a frame's walk over the systems.
+        Runtime.GetSystem<UiSystem>();
     }
 
     public Runtime Runtime { get; }

@@ -172,12 +172,19 @@ public sealed class ButtonTests : UiFixture
     }
 
     [Fact]
-    public void ThePointerOverTheButtonBelongsToTheUi()
+    public void ThePointerOverTheButtonBelongsToTheUiAndShowsItsTooltip()
     {
+        _play.tooltip = "Enter";
+        var label = new GameObject("caption", _play.transform).AddComponent<Text>();
+        label.rectTransform.StretchToParent();
         PointerTo(_centre, held: false);
         Assert.True(events.IsPointerOverUi());
+        Assert.Same(label.gameObject, events.hovered);
+        Assert.Equal("Enter", events.hoveredTooltip);
+
         PointerTo(new Vector2(5, 5), held: false);
         Assert.False(events.IsPointerOverUi());
+        Assert.Equal("", events.hoveredTooltip);
     }
 
     private sealed class LateUpdateProbe : Component

@@ -3,7 +3,7 @@ namespace SirenRider.Engine.UI;
 /// <summary>
 /// Settings for a whole branch of the UI: its opacity multiplies into every graphic below, and it can make every
 /// selectable below non-interactable or let the pointer pass through to whatever is underneath. A group with
-/// <see cref="ignoreParentGroups"/> starts afresh instead of combining with the groups above it.
+/// <see cref="ignoreParentGroups"/> starts afresh instead of combining with the groups above it. Hooks: none.
 /// </summary>
 public sealed class CanvasGroup : UiBehaviour
 {
