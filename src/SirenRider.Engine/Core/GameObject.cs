@@ -43,6 +43,9 @@ public sealed class GameObject : EngineObject
 
     public bool survivesSceneLoads { get; internal set; }
 
+    /// <summary>Marks scenery that never moves, so the host may merge its renderers into batches.</summary>
+    public bool isStatic { get; set; }
+
     /// <summary>Set while a scene build or an instantiation is in progress: its objects wake together when it ends.</summary>
     internal bool activationDeferred { get; set; }
 

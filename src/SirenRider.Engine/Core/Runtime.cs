@@ -15,6 +15,9 @@ public sealed class Runtime : IDisposable
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<IEngineSystem> _systems = new();
     private readonly Dictionary<Type, IEngineSystem> _systemsByType = new();
+    // The frame iterates this copy, so a system made on first use inside another system's callback joins the
+    // following phases instead of breaking the loop that is running.
+    private IEngineSystem[] _systemsInOrder = [];
     private readonly List<List<GameObject>> _deferredActivations = new();
     private bool _objectsHaveHoles;
 
@@ -75,7 +78,11 @@ public sealed class Runtime : IDisposable
     {
         _systemsByType[system.GetType()] = system;
         _systems.Add(system);
-        _systems.Sort((a, b) => a.order.CompareTo(b.order));
+        // A stable order: systems of equal order run in the order they were added.
+        var ordered = _systems.OrderBy(s => s.order).ToList();
+        _systems.Clear();
+        _systems.AddRange(ordered);
+        _systemsInOrder = _systems.ToArray();
     }
 
     /// <summary>
@@ -86,7 +93,7 @@ public sealed class Runtime : IDisposable
     public void Tick(double realFrameSeconds, Action? render = null)
     {
         MakeCurrent();
-        foreach (var system in _systems) system.OnFrameBegin();
+        foreach (var system in _systemsInOrder) system.OnFrameBegin();
 
         Clock.BeginFrame(realFrameSeconds);
 
@@ -94,7 +101,7 @@ public sealed class Runtime : IDisposable
         {
             Clock.inFixedStep = true;
             Phases.RunFixedUpdate(this);
-            foreach (var system in _systems) system.OnFixedStep();
+            foreach (var system in _systemsInOrder) system.OnFixedStep();
             Clock.inFixedStep = false;
         }
 
@@ -103,13 +110,13 @@ public sealed class Runtime : IDisposable
         Routines.RunDue();
         Tweens.Update(Clock.deltaTime, Clock.unscaledDeltaTime);
         Phases.RunLateUpdate(this);
-        foreach (var system in _systems) system.OnAfterLateUpdate();
+        foreach (var system in _systemsInOrder) system.OnAfterLateUpdate();
 
         if (render is not null) SafeRun(render, "render");
 
         Routines.RunEndOfFrame();
         FlushDestroys();
-        foreach (var system in _systems) system.OnEndOfFrame();
+        foreach (var system in _systemsInOrder) system.OnEndOfFrame();
         Scenes.CarryOutPendingLoad();
         CompactObjects();
     }
@@ -183,7 +190,7 @@ public sealed class Runtime : IDisposable
             if (!go.survivesSceneLoads) DestroyNow(go);
         }
         _destroyQueue.Clear();
-        foreach (var system in _systems) system.OnSceneUnloaded();
+        foreach (var system in _systemsInOrder) system.OnSceneUnloaded();
         CompactObjects();
     }
 
@@ -267,7 +274,7 @@ public sealed class Runtime : IDisposable
     public void Dispose()
     {
         if (_current == this) _current = null;
-        foreach (var system in _systems) (system as IDisposable)?.Dispose();
+        foreach (var system in _systemsInOrder) (system as IDisposable)?.Dispose();
         Preferences.Dispose();
         Log.Dispose();
     }

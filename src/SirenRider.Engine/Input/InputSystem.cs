@@ -143,8 +143,10 @@ public sealed class InputSystem : IEngineSystem
     public float GetGamepadAxis(GamepadAxis axis)
     {
         var best = 0f;
-        foreach (var pad in _frame.gamepads)
+        // An index loop: enumerating the read-only list would allocate an enumerator on every call, every frame.
+        for (var i = 0; i < DeviceState.GamepadCount; i++)
         {
+            var pad = _frame.gamepads[i];
             if (!pad.connected) continue;
             var value = pad.GetAxis(axis);
             if (MathF.Abs(value) > MathF.Abs(best)) best = value;

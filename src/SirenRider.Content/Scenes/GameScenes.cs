@@ -1,0 +1,17 @@
+using SirenRider.Content.Scenes.Showcase;
+using SirenRider.Engine;
+
+namespace SirenRider.Content;
+
+/// <summary>Every scene of the game under its build index.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene a normal start opens.</summary>
+    public const int FirstScene = 0;
+
+    public static void RegisterAll(SceneManagerCore scenes)
+    {
+        // The street-corner showcase stands in at the first index until the menu scenes exist.
+        scenes.Register(FirstScene, new ShowcaseScene());
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using SirenRider.Engine;
+using SirenRider.Engine.Rendering;
+using SirenRider.Engine.Rendering.Meshes;
+
+namespace SirenRider.Content.Scenes.Showcase;
+
+/// <summary>The meshes of the showcase street corner, built from the procedural mesh library.</summary>
+internal static class ShowcaseModels
+{
+    public static Mesh Building(float width, float depth, float height, Color wall, Color trim, int seed)
+    {
+        var b = new MeshBuilder();
+        b.Box(new Vector3(0, height / 2, 0), new Vector3(width, height, depth), wall);
+        b.Box(new Vector3(0, height + 0.25f, 0), new Vector3(width + 0.4f, 0.5f, depth + 0.4f), trim);
+        var random = new Random(seed);
+        var floors = Math.Max(1, (int)((height - 1.5f) / 3.2f));
+        var columns = Math.Max(1, (int)(width / 2.6f));
+        var glass = new Color(0.55f, 0.68f, 0.78f);
+        var lit = new Color(1f, 0.86f, 0.55f);
+        for (var floor = 0; floor < floors; floor++)
+        {
+            for (var column = 0; column < columns; column++)
+            {
+                var x = -width / 2 + (column + 0.5f) * width / columns;
+                var y = 2.2f + floor * 3.2f;
+                var color = random.NextDouble() < 0.25 ? lit : glass;
+                b.Box(new Vector3(x, y, -depth / 2 - 0.03f), new Vector3(1.3f, 1.6f, 0.08f), color);
+                b.Box(new Vector3(x, y, depth / 2 + 0.03f), new Vector3(1.3f, 1.6f, 0.08f), color);
+            }
+        }
+        b.Box(new Vector3(0, 1.3f, -depth / 2 - 0.05f), new Vector3(MathF.Min(2.4f, width * 0.4f), 2.6f, 0.1f), trim);
+        return b.Build("building");
+    }
+
+    public static Mesh Ground(float size) =>
+        new MeshBuilder().Box(new Vector3(0, -0.2f, 0), new Vector3(size, 0.2f, size), new Color(0.34f, 0.42f, 0.28f)).Build("ground");
+
+    /// <summary>A straight road along Z with lane marks, kerbs and sidewalks, open for a crossroads within <paramref name="gap"/> of its middle.</summary>
+    public static Mesh Road(float length, float width, float gap)
+    {
+        var b = new MeshBuilder();
+        b.Box(new Vector3(0, -0.05f, 0), new Vector3(width, 0.1f, length), new Color(0.17f, 0.18f, 0.2f));
+        for (var z = -length / 2 + 2; z < length / 2 - 2; z += 6)
+        {
+            if (MathF.Abs(z) < gap + 1.5f) continue;
+            b.Box(new Vector3(0, 0.01f, z), new Vector3(0.18f, 0.02f, 3f), new Color(0.95f, 0.92f, 0.75f));
+        }
+        var half = (length / 2 - gap) / 2;
+        foreach (var end in new[] { -1f, 1f })
+        {
+            var z = end * (gap + half);
+            foreach (var side in new[] { -1f, 1f })
+            {
+                b.Box(new Vector3(side * (width / 2 + 1.5f), 0.08f, z), new Vector3(3f, 0.26f, half * 2), new Color(0.62f, 0.62f, 0.6f));
+                b.Box(new Vector3(side * (width / 2 + 0.06f), 0.1f, z), new Vector3(0.12f, 0.3f, half * 2), new Color(0.8f, 0.8f, 0.78f));
+            }
+        }
+        return b.Build("road");
+    }
+
+    public static Mesh Crossing(float width)
+    {
+        var b = new MeshBuilder();
+        for (var x = -width / 2 + 0.6f; x < width / 2; x += 1.2f)
+        {
+            b.Box(new Vector3(x, 0.012f, 0), new Vector3(0.6f, 0.02f, 3.2f), new Color(0.93f, 0.93f, 0.9f));
+        }
+        return b.Build("crossing");
+    }
+
+    public static Mesh LampPost()
+    {
+        var b = new MeshBuilder();
+        var metal = new Color(0.2f, 0.22f, 0.25f);
+        b.Cylinder(new Vector3(0, 0.2f, 0), 0.25f, 0.4f, metal, 12);
+        b.Cylinder(new Vector3(0, 3f, 0), 0.09f, 6f, metal, 10);
+        b.Box(new Vector3(0.8f, 6f, 0), new Vector3(1.8f, 0.12f, 0.14f), metal);
+        b.Box(new Vector3(1.55f, 5.85f, 0), new Vector3(0.7f, 0.22f, 0.4f), metal);
+        return b.Build("lamp post");
+    }
+
+    public static Mesh LampGlow() =>
+        new MeshBuilder().Box(new Vector3(1.55f, 5.72f, 0), new Vector3(0.6f, 0.06f, 0.32f), new Color(1f, 0.95f, 0.8f)).Build("lamp glow");
+
+    public static Mesh Car(Color body)
+    {
+        var b = new MeshBuilder();
+        var dark = new Color(0.08f, 0.08f, 0.1f);
+        var glass = new Color(0.25f, 0.33f, 0.4f);
+        b.RoundedBox(new Vector3(0, 0.75f, 0), new Vector3(1.9f, 0.7f, 4.4f), 0.18f, body);
+        b.RoundedBox(new Vector3(0, 1.35f, -0.25f), new Vector3(1.65f, 0.6f, 2.3f), 0.15f, body);
+        b.Box(new Vector3(0, 1.36f, 0.93f), new Vector3(1.5f, 0.48f, 0.06f), glass);
+        b.Box(new Vector3(0, 1.36f, -1.42f), new Vector3(1.5f, 0.44f, 0.06f), glass);
+        b.Box(new Vector3(0.84f, 1.36f, -0.25f), new Vector3(0.04f, 0.44f, 2f), glass);
+        b.Box(new Vector3(-0.84f, 1.36f, -0.25f), new Vector3(0.04f, 0.44f, 2f), glass);
+        b.Box(new Vector3(0.6f, 0.85f, 2.21f), new Vector3(0.4f, 0.16f, 0.04f), new Color(1f, 0.97f, 0.85f));
+        b.Box(new Vector3(-0.6f, 0.85f, 2.21f), new Vector3(0.4f, 0.16f, 0.04f), new Color(1f, 0.97f, 0.85f));
+        b.Box(new Vector3(0.6f, 0.85f, -2.21f), new Vector3(0.4f, 0.14f, 0.04f), new Color(0.85f, 0.1f, 0.1f));
+        b.Box(new Vector3(-0.6f, 0.85f, -2.21f), new Vector3(0.4f, 0.14f, 0.04f), new Color(0.85f, 0.1f, 0.1f));
+        foreach (var (x, z) in new[] { (0.85f, 1.35f), (-0.85f, 1.35f), (0.85f, -1.35f), (-0.85f, -1.35f) })
+        {
+            using (b.Push(new Vector3(x, 0.38f, z), new Vector3(0, 0, 90)))
+            {
+                b.Cylinder(Vector3.Zero, 0.38f, 0.3f, dark, 16);
+                b.Cylinder(Vector3.Zero, 0.2f, 0.32f, new Color(0.7f, 0.7f, 0.72f), 12);
+            }
+        }
+        return b.Build("car");
+    }
+
+    public static Mesh Tree()
+    {
+        var b = new MeshBuilder();
+        b.Cylinder(new Vector3(0, 1.2f, 0), 0.16f, 2.4f, new Color(0.36f, 0.24f, 0.15f), 8);
+        b.Sphere(new Vector3(0, 3.1f, 0), 1.4f, new Color(0.22f, 0.48f, 0.24f), 10, 7);
+        b.Sphere(new Vector3(0.5f, 3.7f, 0.2f), 0.9f, new Color(0.26f, 0.55f, 0.27f), 8, 6);
+        return b.Build("tree");
+    }
+}

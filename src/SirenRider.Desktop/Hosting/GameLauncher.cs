@@ -1,0 +1,76 @@
+using SirenRider.Desktop.CommandLine;
+using SirenRider.Desktop.Scripting;
+using SirenRider.Desktop.Rendering;
+using SirenRider.Desktop.Window;
+using SirenRider.Engine.Hosting;
+
+namespace SirenRider.Desktop.Hosting;
+
+/// <summary>Turns validated options into a run: checks the data directory and the script, then picks the host.</summary>
+public static class GameLauncher
+{
+    public static int Launch(LaunchOptions options)
+    {
+        var unavailable = Unavailable(options);
+        if (unavailable is not null)
+        {
+            Console.Error.WriteLine($"siren-rider: {unavailable} is not available yet");
+            return ExitCodes.BadInput;
+        }
+
+        IReadOnlyList<ScriptLine>? script = null;
+        if (options.script is { } scriptPath)
+        {
+            try
+            {
+                script = ScriptParser.ParseFile(scriptPath);
+            }
+            catch (ScriptSyntaxException ex)
+            {
+                Console.Error.WriteLine($"siren-rider: {scriptPath}: {ex.Message}");
+                return ExitCodes.BadInput;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"siren-rider: cannot read the script {scriptPath}: {ex.Message}");
+                return ExitCodes.BadInput;
+            }
+        }
+
+        DataDirectory dataDirectory;
+        try
+        {
+            dataDirectory = DataDirectory.Resolve(options.dataDir);
+        }
+        catch (DataDirectoryUnavailableException ex)
+        {
+            Console.Error.WriteLine($"siren-rider: {ex.Message}");
+            return ExitCodes.BadInput;
+        }
+
+        if (!options.headless && !DisplayCheck.IsAvailable())
+        {
+            Console.Error.WriteLine($"siren-rider: {DisplayCheck.NoDisplayMessage}");
+            return ExitCodes.BadInput;
+        }
+        var missingFont = GameFonts.FindMissing();
+        if (!options.headless && missingFont is not null)
+        {
+            Console.Error.WriteLine($"siren-rider: the font file {missingFont} is missing or unreadable");
+            return ExitCodes.BadInput;
+        }
+
+        using var session = GameSession.Open(dataDirectory, options);
+        if (options.headless) return HeadlessLoop.Run(session, options.frames, script);
+        using var window = WindowLoop.Open(session, options);
+        return window?.Run(script) ?? ExitCodes.BadInput;
+    }
+
+    private static string? Unavailable(LaunchOptions options)
+    {
+        if (options.bench) return "--bench";
+        if (options.sandbox) return "--sandbox";
+        if (options.exportSounds is not null) return "--export-sounds";
+        return null;
+    }
+}

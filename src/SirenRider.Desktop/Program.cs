@@ -1,0 +1,3 @@
+using SirenRider.Desktop.CommandLine;
+
+return LaunchCommand.Run(args);

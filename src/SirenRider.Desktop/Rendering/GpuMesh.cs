@@ -1,0 +1,99 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineMesh = SirenRider.Engine.Rendering.Mesh;
+using EngineColor = SirenRider.Engine.Color;
+
+namespace SirenRider.Desktop.Rendering;
+
+/// <summary>
+/// A mesh on the graphics card. The window library indexes with 16 bits, so a large mesh is cut into chunks
+/// of at most 65,535 vertices; each chunk is drawn on its own.
+/// </summary>
+internal sealed unsafe class GpuMesh : IDisposable
+{
+    private const int MaxChunkVertices = 65_535;
+
+    private readonly List<Mesh> _chunks = new();
+
+    public GpuMesh(EngineMesh source)
+    {
+        version = source.version;
+        Upload(source.vertices, source.normals, source.colors, source.uv, source.triangles);
+    }
+
+    public GpuMesh(Vector3[] vertices, Vector3[] normals, EngineColor[] colors, Vector2[] uv, int[] triangles) =>
+        Upload(vertices, normals, colors, uv, triangles);
+
+    public int version { get; }
+
+    public IReadOnlyList<Mesh> chunks => _chunks;
+
+    public int vertexCount { get; private set; }
+
+    private void Upload(Vector3[] vertices, Vector3[] normals, EngineColor[] colors, Vector2[] uv, int[] triangles)
+    {
+        vertexCount = vertices.Length;
+        var remap = new int[vertices.Length];
+        var used = new List<int>(Math.Min(vertices.Length, MaxChunkVertices));
+        var indices = new List<ushort>();
+        Array.Fill(remap, -1);
+        for (var t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            if (used.Count + 3 > MaxChunkVertices)
+            {
+                Flush(used, indices, remap, vertices, normals, colors, uv);
+            }
+            for (var k = 0; k < 3; k++)
+            {
+                var v = triangles[t + k];
+                if ((uint)v >= (uint)vertices.Length) { v = 0; }
+                if (remap[v] < 0)
+                {
+                    remap[v] = used.Count;
+                    used.Add(v);
+                }
+                indices.Add((ushort)remap[v]);
+            }
+        }
+        Flush(used, indices, remap, vertices, normals, colors, uv);
+    }
+
+    private void Flush(List<int> used, List<ushort> indices, int[] remap, Vector3[] vertices, Vector3[] normals, EngineColor[] colors, Vector2[] uv)
+    {
+        if (used.Count == 0 || indices.Count == 0) return;
+        var mesh = new Mesh(used.Count, indices.Count / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocColors();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        var positions = mesh.VerticesAs<Vector3>();
+        var meshNormals = mesh.NormalsAs<Vector3>();
+        var meshColors = mesh.ColorsAs<byte>();
+        var texCoords = mesh.TexCoordsAs<Vector2>();
+        for (var i = 0; i < used.Count; i++)
+        {
+            var source = used[i];
+            positions[i] = vertices[source];
+            meshNormals[i] = source < normals.Length ? normals[source] : Vector3.UnitY;
+            var (r, g, b, a) = (source < colors.Length ? colors[source] : EngineColor.white).ToBytes();
+            meshColors[i * 4] = r;
+            meshColors[i * 4 + 1] = g;
+            meshColors[i * 4 + 2] = b;
+            meshColors[i * 4 + 3] = a;
+            texCoords[i] = source < uv.Length ? uv[source] : Vector2.Zero;
+            remap[source] = -1;
+        }
+        indices.CopyTo(mesh.IndicesAs<ushort>());
+        Raylib.UploadMesh(ref mesh, false);
+        _chunks.Add(mesh);
+        used.Clear();
+        indices.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var chunk in _chunks) Raylib.UnloadMesh(chunk);
+        _chunks.Clear();
+    }
+}

@@ -1,0 +1,47 @@
+using System.Runtime.CompilerServices;
+using EngineMesh = SirenRider.Engine.Rendering.Mesh;
+
+namespace SirenRider.Desktop.Rendering;
+
+/// <summary>Uploads each engine mesh once, and again only when its version changes; forgets meshes the game dropped.</summary>
+internal sealed class GpuMeshCache : IDisposable
+{
+    private readonly ConditionalWeakTable<EngineMesh, GpuMesh> _meshes = new();
+    private readonly List<(WeakReference<EngineMesh> owner, GpuMesh gpu)> _uploaded = new();
+    private int _framesSinceSweep;
+
+    public GpuMesh Get(EngineMesh mesh)
+    {
+        if (_meshes.TryGetValue(mesh, out var gpu))
+        {
+            if (gpu.version == mesh.version) return gpu;
+            _meshes.Remove(mesh);
+            _uploaded.RemoveAll(entry => entry.gpu == gpu);
+            gpu.Dispose();
+        }
+        gpu = new GpuMesh(mesh);
+        _meshes.Add(mesh, gpu);
+        _uploaded.Add((new WeakReference<EngineMesh>(mesh), gpu));
+        return gpu;
+    }
+
+    /// <summary>Frees the card's copies of meshes nothing refers to any more; called once a frame, works every few seconds.</summary>
+    public void Sweep()
+    {
+        if (++_framesSinceSweep < 300) return;
+        _framesSinceSweep = 0;
+        for (var i = _uploaded.Count - 1; i >= 0; i--)
+        {
+            if (_uploaded[i].owner.TryGetTarget(out _)) continue;
+            _uploaded[i].gpu.Dispose();
+            _uploaded.RemoveAt(i);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var (_, gpu) in _uploaded) gpu.Dispose();
+        _uploaded.Clear();
+        _meshes.Clear();
+    }
+}

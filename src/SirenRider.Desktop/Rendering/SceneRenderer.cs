@@ -1,0 +1,287 @@
+using System.Numerics;
+using Raylib_cs;
+using SirenRider.Engine;
+using SirenRider.Engine.Rendering;
+using EngineMesh = SirenRider.Engine.Rendering.Mesh;
+using EngineMaterial = SirenRider.Engine.Rendering.Material;
+using EngineCamera = SirenRider.Engine.Rendering.Camera;
+using EngineColor = SirenRider.Engine.Color;
+using EngineRenderTexture = SirenRider.Engine.Rendering.RenderTexture;
+
+namespace SirenRider.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's render world: every enabled camera in depth order into the screen or its render texture,
+/// sky first, then static batches, then the other opaque renderers grouped by mesh and material (instanced where
+/// a mesh repeats), then transparent renderers from far to near. Lighting works in the engine's own world space;
+/// only the view matrix mirrors Z for OpenGL.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    /// <summary>From this many copies of one mesh and material on screen, they go in one instanced draw.</summary>
+    private const int InstancingThreshold = 4;
+
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly GpuMeshCache _meshes = new();
+    private readonly GpuTextureCache _textures = new();
+    private readonly LitShader _lit = new(instanced: false);
+    private readonly LitShader _litInstanced = new(instanced: true);
+    private readonly StaticBatcher _batcher = new();
+    private readonly SkyDome _sky = new();
+    private readonly Raylib_cs.Material _unlit = Raylib.LoadMaterialDefault();
+    private readonly Raylib_cs.Texture2D _white;
+    private readonly Dictionary<(EngineMesh mesh, EngineMaterial material), List<Matrix4x4>> _groups = new();
+    private readonly List<(float distance, MeshRenderer renderer)> _transparent = new();
+    private readonly Dictionary<EngineRenderTexture, (RenderTexture2D target, int version)> _targets = new();
+    private Matrix4x4[] _instanceBuffer = new Matrix4x4[256];
+
+    public SceneRenderer()
+    {
+        _white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Draw calls issued in the last frame.</summary>
+    public int drawCalls { get; private set; }
+
+    public GpuTextureCache textures => _textures;
+
+    /// <summary>The card's copy of a render texture a camera draws into, for the UI to show.</summary>
+    public Raylib_cs.Texture2D? TargetTexture(EngineRenderTexture texture) =>
+        _targets.TryGetValue(texture, out var entry) ? entry.target.Texture : null;
+
+    public void Render(Runtime runtime)
+    {
+        drawCalls = 0;
+        var world = runtime.FindSystem<RenderWorld>();
+        if (world is null || world.cameras.Count == 0)
+        {
+            Raylib.ClearBackground(new Raylib_cs.Color(12, 16, 24, 255));
+            return;
+        }
+        _batcher.Update(world.renderers);
+        var clearedScreen = false;
+        foreach (var camera in world.camerasByDepth)
+        {
+            if (!camera.isActiveAndEnabled) continue;
+            if (camera.targetTexture is { } texture) RenderToTexture(world, camera, texture);
+            else
+            {
+                if (!clearedScreen) Raylib.ClearBackground(Raylib_cs.Color.Black);
+                clearedScreen = true;
+                RenderCamera(world, camera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            }
+        }
+        if (!clearedScreen) Raylib.ClearBackground(new Raylib_cs.Color(12, 16, 24, 255));
+        _meshes.Sweep();
+    }
+
+    private void RenderToTexture(RenderWorld world, EngineCamera camera, EngineRenderTexture texture)
+    {
+        if (!_targets.TryGetValue(texture, out var entry) || entry.version != texture.version)
+        {
+            if (entry.target.Id != 0) Raylib.UnloadRenderTexture(entry.target);
+            entry = (Raylib.LoadRenderTexture(texture.width, texture.height), texture.version);
+            _targets[texture] = entry;
+        }
+        Raylib.BeginTextureMode(entry.target);
+        if (texture.TakeClearRequest(out var clear)) Raylib.ClearBackground(ToRaylib(clear));
+        RenderCamera(world, camera, texture.width, texture.height);
+        Raylib.EndTextureMode();
+    }
+
+    private void RenderCamera(RenderWorld world, EngineCamera camera, int targetWidth, int targetHeight)
+    {
+        var rect = camera.pixelRect;
+        if (rect.width < 1 || rect.height < 1) return;
+        var x = (int)rect.x;
+        var y = (int)rect.y;
+        var w = (int)rect.width;
+        var h = (int)rect.height;
+        var fullTarget = x == 0 && y == 0 && w == targetWidth && h == targetHeight;
+
+        if (camera.clearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox)
+        {
+            if (!fullTarget) Raylib.BeginScissorMode(x, y, w, h);
+            Raylib.ClearBackground(ToRaylib(camera.clearFlags == CameraClearFlags.SolidColor ? camera.backgroundColor : world.settings.skyHorizonColor));
+            if (!fullTarget) Raylib.EndScissorMode();
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, targetHeight - y - h, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.openGLProjectionMatrix));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.openGLViewMatrix));
+        Rlgl.EnableDepthTest();
+        // The engine's meshes wind clockwise seen from outside, and the view keeps that on screen, so what
+        // OpenGL calls a front face is the inside of our shapes.
+        Rlgl.SetCullFace(CullFront);
+
+        var lighting = Lighting(world.settings, camera);
+        _lit.SetScene(lighting);
+        _litInstanced.SetScene(lighting);
+
+        if (camera.clearFlags == CameraClearFlags.Skybox) DrawSky(world.settings, camera, -lighting.sunDirection);
+        var frustum = camera.frustum;
+        DrawStatic(camera, frustum);
+        DrawDynamic(world, camera, frustum);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+    }
+
+    private void DrawSky(RenderSettings settings, EngineCamera camera, Vector3 toSun)
+    {
+        _sky.Paint(settings, toSun);
+        var radius = camera.effectiveFarClipPlane * 0.9f;
+        var model = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(camera.transform.position);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var chunk in _meshes.Get(_sky.mesh).chunks)
+        {
+            Raylib.DrawMesh(chunk, _unlit, Matrix4x4.Transpose(model));
+            drawCalls++;
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawStatic(EngineCamera camera, Frustum frustum)
+    {
+        foreach (var batch in _batcher.batches)
+        {
+            if (!frustum.Intersects(batch.bounds)) continue;
+            Bind(_lit, batch.material);
+            foreach (var chunk in batch.mesh.chunks)
+            {
+                Raylib.DrawMesh(chunk, _lit.material, Matrix4x4.Identity);
+                drawCalls++;
+            }
+        }
+    }
+
+    private void DrawDynamic(RenderWorld world, EngineCamera camera, Frustum frustum)
+    {
+        foreach (var list in _groups.Values) list.Clear();
+        _transparent.Clear();
+        var eye = camera.transform.position;
+        foreach (var renderer in world.renderers)
+        {
+            var mesh = renderer.mesh;
+            if (mesh is null || StaticBatcher.IsBatched(renderer) || !camera.DrawsLayer(renderer.layer)) continue;
+            var bounds = renderer.bounds;
+            if (!frustum.Intersects(bounds)) continue;
+            var material = renderer.sharedMaterial;
+            if (material.transparent)
+            {
+                _transparent.Add((Vector3.DistanceSquared(eye, bounds.center), renderer));
+                continue;
+            }
+            if (!_groups.TryGetValue((mesh, material), out var list)) _groups[(mesh, material)] = list = new();
+            list.Add(renderer.localToWorldMatrix);
+        }
+
+        foreach (var ((mesh, material), matrices) in _groups)
+        {
+            if (matrices.Count == 0) continue;
+            var gpu = _meshes.Get(mesh);
+            if (material.doubleSided) Rlgl.DisableBackfaceCulling();
+            if (matrices.Count >= InstancingThreshold && _litInstanced.isValid) DrawInstanced(gpu, material, matrices);
+            else
+            {
+                Bind(_lit, material);
+                foreach (var matrix in matrices) DrawEach(gpu, matrix);
+            }
+            if (material.doubleSided) Rlgl.EnableBackfaceCulling();
+        }
+
+        if (_transparent.Count == 0) return;
+        _transparent.Sort((a, b) => b.distance.CompareTo(a.distance));
+        Rlgl.DisableDepthMask();
+        foreach (var (_, renderer) in _transparent)
+        {
+            var material = renderer.sharedMaterial;
+            if (material.doubleSided) Rlgl.DisableBackfaceCulling();
+            Bind(_lit, material);
+            DrawEach(_meshes.Get(renderer.mesh!), renderer.localToWorldMatrix);
+            if (material.doubleSided) Rlgl.EnableBackfaceCulling();
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawEach(GpuMesh gpu, Matrix4x4 model)
+    {
+        var transposed = Matrix4x4.Transpose(model);
+        foreach (var chunk in gpu.chunks)
+        {
+            Raylib.DrawMesh(chunk, _lit.material, transposed);
+            drawCalls++;
+        }
+    }
+
+    private void DrawInstanced(GpuMesh gpu, EngineMaterial material, List<Matrix4x4> matrices)
+    {
+        if (_instanceBuffer.Length < matrices.Count) _instanceBuffer = new Matrix4x4[Math.Max(matrices.Count, _instanceBuffer.Length * 2)];
+        for (var i = 0; i < matrices.Count; i++) _instanceBuffer[i] = Matrix4x4.Transpose(matrices[i]);
+        Bind(_litInstanced, material);
+        fixed (Matrix4x4* transforms = _instanceBuffer)
+        {
+            foreach (var chunk in gpu.chunks)
+            {
+                Raylib.DrawMeshInstanced(chunk, _litInstanced.material, transforms, matrices.Count);
+                drawCalls++;
+            }
+        }
+    }
+
+    private void Bind(LitShader shader, EngineMaterial material)
+    {
+        var texture = material.mainTexture is { } t ? _textures.Get(t) : (Raylib_cs.Texture2D?)null;
+        shader.SetMaterial(material.color, material.alpha, material.emissionColor, texture, _white);
+    }
+
+    private static SceneLighting Lighting(RenderSettings settings, EngineCamera camera)
+    {
+        var sun = settings.sun;
+        var direction = sun is null ? Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f)) : Vector3.Normalize(sun.direction);
+        var sunColor = sun is null ? new Vector3(0.95f, 0.92f, 0.85f) : Rgb(sun.color) * sun.intensity;
+        var ambient = settings.ambientIntensity;
+        var fog = settings.fogColor;
+        return new SceneLighting(
+            direction,
+            sunColor,
+            Rgb(settings.ambientSkyColor) * ambient,
+            Rgb(settings.ambientGroundColor) * ambient,
+            camera.transform.position,
+            new Vector4(fog.r, fog.g, fog.b, settings.fog ? 1f : 0f),
+            new Vector2(settings.fogStartDistance, settings.fogEndDistance));
+    }
+
+    private static Vector3 Rgb(EngineColor color) => new(color.r, color.g, color.b);
+
+    private static Raylib_cs.Color ToRaylib(EngineColor color)
+    {
+        var (r, g, b, a) = color.ToBytes();
+        return new Raylib_cs.Color(r, g, b, a);
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _textures.Dispose();
+        _batcher.Dispose();
+        _lit.Dispose();
+        _litInstanced.Dispose();
+        foreach (var (target, _) in _targets.Values) Raylib.UnloadRenderTexture(target);
+    }
+}

@@ -1,0 +1,108 @@
+using Raylib_cs;
+using SirenRider.Desktop.CommandLine;
+using SirenRider.Desktop.Hosting;
+using SirenRider.Desktop.Input;
+using SirenRider.Desktop.Rendering;
+using SirenRider.Desktop.Scripting;
+using SirenRider.Engine;
+using SirenRider.Engine.Input;
+
+namespace SirenRider.Desktop.Window;
+
+/// <summary>
+/// The game in a native window: one engine frame per displayed frame, drawn by the scene and UI renderers.
+/// F11 or Alt+Enter toggles full screen, F12 saves a numbered screenshot in the data directory.
+/// </summary>
+internal sealed class WindowLoop : IDisposable
+{
+    public const string Title = "Siren Rider";
+
+    private readonly GameSession _session;
+    private readonly LaunchOptions _options;
+    private readonly SceneRenderer _scene;
+    private readonly ScreenshotRequests _screenshots;
+    private int _appliedFrameRate = -1;
+
+    private WindowLoop(GameSession session, LaunchOptions options)
+    {
+        _session = session;
+        _options = options;
+        _scene = new SceneRenderer();
+        _screenshots = new ScreenshotRequests(session.dataDirectory.path);
+        session.runtime.GetSystem<InputSystem>().source = new RaylibInputSource();
+    }
+
+    public ScreenshotRequests screenshots => _screenshots;
+
+    /// <summary>Opens the window; null (after one line on standard error) when no window can be had.</summary>
+    public static WindowLoop? Open(GameSession session, LaunchOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.size.width, options.size.height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine($"siren-rider: the window could not be opened on this display; run with --headless to play without a window");
+            return null;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 200);
+        if (options.fullscreen) Raylib.ToggleBorderlessWindowed();
+        return new WindowLoop(session, options);
+    }
+
+    public int Run(IReadOnlyList<ScriptLine>? script)
+    {
+        var runtime = _session.runtime;
+        var runner = script is null ? null : new ScriptRunner(script, new ScriptContext(runtime, GameSession.DefaultPreference, Console.Out, _screenshots.Request));
+        runner?.OnFrame();
+        long frame = 0;
+        while (!Raylib.WindowShouldClose() && !Application.isQuitRequested && runner?.exitCode is null)
+        {
+            if (_options.frames is { } limit && frame >= limit) break;
+            HandleWindowKeys();
+            ApplyFrameRate();
+            runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var seconds = frame == 0 ? 1.0 / 60 : Raylib.GetFrameTime();
+            runtime.Tick(seconds, Draw);
+            runner?.OnFrame();
+            frame++;
+        }
+        if (_options.screenshot is { } path)
+        {
+            _screenshots.Request(path);
+            Draw();
+        }
+        if (runner?.failure is { } failure) Console.Error.WriteLine($"siren-rider: script failed at {failure}");
+        return runner?.exitCode ?? ExitCodes.Success;
+    }
+
+    private void Draw()
+    {
+        Raylib.BeginDrawing();
+        _scene.Render(_session.runtime);
+        _screenshots.CaptureIfRequested(_session.runtime.Log);
+        Raylib.EndDrawing();
+    }
+
+    private void HandleWindowKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshots.RequestNumbered();
+    }
+
+    private void ApplyFrameRate()
+    {
+        var target = Application.targetFrameRate;
+        if (target == _appliedFrameRate) return;
+        _appliedFrameRate = target;
+        Raylib.SetTargetFPS(Math.Max(0, target));
+    }
+
+    public void Dispose()
+    {
+        _scene.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,52 @@
+namespace SirenRider.Engine.Audio;
+
+/// <summary>
+/// One sound being played by a source: its main clip, or one of its one-shots. The values are those the backend was
+/// last told: <see cref="volume"/> is the final level, source volume × one-shot scale × listener volume, at most 1.
+/// </summary>
+public sealed class AudioVoice
+{
+    internal AudioVoice(AudioSource source, AudioClip clip, float volumeScale, bool isOneShot)
+    {
+        this.source = source;
+        this.clip = clip;
+        this.volumeScale = volumeScale;
+        this.isOneShot = isOneShot;
+        sourceName = source.gameObject.name;
+    }
+
+    public AudioSource source { get; }
+
+    /// <summary>The source's object name when the voice began, kept for logs and records after the object is gone.</summary>
+    public string sourceName { get; }
+
+    public AudioClip clip { get; }
+
+    public bool isOneShot { get; }
+
+    public float volumeScale { get; }
+
+    /// <summary>Seconds into the clip, advanced by real frame time × pitch while not paused.</summary>
+    public double time { get; internal set; }
+
+    public bool loop => !isOneShot && source.loop;
+
+    public float volume { get; internal set; }
+
+    public float pitch { get; internal set; }
+
+    public bool muted { get; internal set; }
+
+    public bool paused { get; internal set; }
+
+    /// <summary>The frame in which a backend first started it; -1 until then.</summary>
+    internal long firstHeardFrame { get; set; } = -1;
+
+    /// <summary>Paused through the source's own <see cref="AudioSource.Pause"/>, as opposed to the listener's pause.</summary>
+    internal bool pausedBySource { get; set; }
+
+    internal bool ended { get; set; }
+
+    /// <summary>The backend has been told to play it.</summary>
+    internal bool announced { get; set; }
+}

@@ -1,0 +1,48 @@
+using SirenRider.Desktop.CommandLine;
+
+namespace SirenRider.Desktop.Tests;
+
+public sealed class LaunchCommandTests
+{
+    [Fact]
+    public void EveryOptionIsReadIntoTheLaunchOptions()
+    {
+        var (options, error) = LaunchCommand.Parse(
+        [
+            "--data-dir", "d", "--headless", "--frames", "5", "--script", "s.txt", "--size", "1920x1080",
+            "--scene", "6", "--chapter", "2", "--level", "3", "--bike", "4", "--car", "5", "--seed", "9",
+            "--now", "2026-12-24T23:59:30",
+        ]);
+
+        Assert.Null(error);
+        Assert.Equal("d", options!.dataDir);
+        Assert.True(options.headless);
+        Assert.Equal((5, "s.txt", (1920, 1080)), (options.frames!.Value, options.script, options.size));
+        Assert.Equal((6, 2, 3, 4, 5, 9), (options.scene!.Value, options.chapter!.Value, options.level!.Value, options.bike!.Value, options.car!.Value, options.seed!.Value));
+        Assert.Equal(new DateTime(2026, 12, 24, 23, 59, 30), options.now!.Value.DateTime);
+    }
+
+    [Theory]
+    [InlineData("--frobnicate")]
+    [InlineData("--frames", "many")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--size", "1280")]
+    [InlineData("--size", "10x10")]
+    [InlineData("--now", "2026-12-24")]
+    [InlineData("--now", "24/12/2026 10:00")]
+    [InlineData("stray")]
+    public void BadArgumentsAreRefusedWithAMessage(params string[] args)
+    {
+        var (options, error) = LaunchCommand.Parse(args);
+        Assert.Null(options);
+        Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    [Fact]
+    public void TheDefaultsAreAWindowOf1280By720()
+    {
+        var (options, _) = LaunchCommand.Parse([]);
+        Assert.Equal((1280, 720), options!.size);
+        Assert.False(options.headless);
+    }
+}
