@@ -16,7 +16,7 @@ public sealed class HeadlessHost : IDisposable
     {
         Runtime = new Runtime(preferences ?? new MemoryPreferenceStore(), log ?? new LogBook(), seed);
         if (startDateTime is { } start) Runtime.Clock.startDateTime = start;
-        // The input, UI and event systems are made now rather than on first use, which could fall inside a frame's walk over the systems.
+        // Input, UI and events run from the first frame, before any script or scene has asked for them.
         Runtime.GetSystem<UiSystem>();
     }
 

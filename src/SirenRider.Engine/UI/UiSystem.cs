@@ -151,7 +151,7 @@ public sealed class UiSystem : IEngineSystem
             switch (component)
             {
                 case Graphic graphic:
-                    Add(graphic, node, root, rank, rect, state);
+                    Add(graphic, node, root, rect, state);
                     break;
                 case Selectable selectable:
                     if (_tintDeltaTime > 0) selectable.AdvanceTint(_tintDeltaTime);
@@ -164,12 +164,11 @@ public sealed class UiSystem : IEngineSystem
         for (var i = 0; i < children.Count; i++) Walk(children[i], root, rank, rect, state, isRoot: false);
     }
 
-    private void Add(Graphic graphic, Transform node, Canvas root, int rank, Rect rect, BranchState state)
+    private void Add(Graphic graphic, Transform node, Canvas root, Rect rect, BranchState state)
     {
         var item = Take();
         item.graphic = graphic;
         item.canvas = root;
-        item.canvasRank = rank;
         item.hitRect = rect;
         item.localRect = graphic.DrawRectWithin(rect);
         var toWorld = node.localToWorldMatrix;
