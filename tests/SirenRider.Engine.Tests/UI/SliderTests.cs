@@ -8,6 +8,7 @@ public sealed class SliderTests : UiFixture
 {
     private readonly Slider _slider;
     private readonly RectTransform _fill;
+    private readonly RectTransform _handle;
     private readonly List<float> _changes = new();
 
     public SliderTests()
@@ -22,6 +23,11 @@ public sealed class SliderTests : UiFixture
         _fill = new GameObject("Fill", fillArea.transform).AddComponent<Image>().rectTransform;
         _fill.sizeDelta = Vector2.Zero;
         _slider.fillRect = _fill;
+        var slideArea = new GameObject("Handle Slide Area", track.transform).AddComponent<RectTransform>();
+        slideArea.StretchToParent();
+        _handle = new GameObject("Handle", slideArea.transform).AddComponent<Image>().rectTransform;
+        _handle.sizeDelta = new Vector2(30, 0);
+        _slider.handleRect = _handle;
         _slider.onValueChanged.AddListener(_changes.Add);
         host.Step();
     }
@@ -57,13 +63,14 @@ public sealed class SliderTests : UiFixture
     }
 
     [Fact]
-    public void TheFillGrowsWithTheValue()
+    public void TheFillGrowsWithTheValueAndTheHandleRidesAtItsEnd()
     {
         _slider.value = 0.3f;
         host.Step();
 
         Assert.Equal(new Vector2(0.3f, 1), _fill.anchorMax);
         Near(new Rect(760, 520, 120, 40), _fill.screenRect, 0.05f);
+        Near(new Rect(880 - 15, 520, 30, 40), _handle.screenRect, 0.05f);
     }
 
     [Fact]
