@@ -1,5 +1,6 @@
 using SirenRider.Engine.Input;
 using SirenRider.Engine.Preferences;
+using SirenRider.Engine.UI;
 
 namespace SirenRider.Engine.Hosting;
 
@@ -15,7 +16,8 @@ public sealed class HeadlessHost : IDisposable
     {
         Runtime = new Runtime(preferences ?? new MemoryPreferenceStore(), log ?? new LogBook(), seed);
         if (startDateTime is { } start) Runtime.Clock.startDateTime = start;
-        Runtime.GetSystem<InputSystem>();
+        // Input, UI and events run from the first frame, before any script or scene has asked for them.
+        Runtime.GetSystem<UiSystem>();
     }
 
     public Runtime Runtime { get; }

@@ -69,6 +69,15 @@ public sealed class DeviceState
         _scrollDelta = other._scrollDelta;
     }
 
+    /// <summary>A pad that went away holds nothing, whatever was held when it was unplugged.</summary>
+    internal void IdleDisconnectedPads()
+    {
+        foreach (var pad in _gamepads)
+        {
+            if (!pad.connected) pad.Clear();
+        }
+    }
+
     /// <summary>Forgets the motion of the last poll, which is reported once.</summary>
     internal void ClearMotion()
     {

@@ -179,6 +179,7 @@ public sealed class InputSystem : IEngineSystem
         _device.ClearMotion();
         if (source is not null) runtime.SafeRun(() => source.Poll(_device), "input source");
         _frame.CopyFrom(_device);
+        _frame.IdleDisconnectedPads();
         injector.ApplyTo(_frame);
 
         _named.BeginFrame();

@@ -82,7 +82,7 @@ public sealed class Canvas : UiBehaviour
     internal void FitToScreen()
     {
         UpdateDriving();
-        if (rectTransform.drivingCanvas != this) return;
+        if (rectTransform.drivingCanvas != this || !isScreenSpace) return;
         // Only real changes are written, so an unchanged window leaves every UI transform's cached matrix valid.
         var scale = scaleFactor;
         if (transform.rotation != Quaternion.Identity) transform.rotation = Quaternion.Identity;

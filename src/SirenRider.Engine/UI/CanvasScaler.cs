@@ -5,7 +5,7 @@ namespace SirenRider.Engine.UI;
 /// <summary>
 /// Scales a screen canvas from the layout's reference resolution to the window. By default the height decides:
 /// scale = window height ÷ 1080, so a layout made for 1920×1080 fills 1280×720 and 2560×1440 alike, and a wider
-/// window shows more canvas at the sides instead of stretching.
+/// window shows more canvas at the sides instead of stretching. Hooks: none.
 /// </summary>
 public sealed class CanvasScaler : UiBehaviour
 {

@@ -49,6 +49,9 @@ public sealed class EventSystem : IEngineSystem
     /// <summary>The topmost UI object under the pointer as of this frame's start.</summary>
     public GameObject? hovered { get; private set; }
 
+    /// <summary>The tooltip of the button under the pointer, for the desktop to show; empty when there is none.</summary>
+    public string hoveredTooltip => hovered?.GetComponentInParent<Button>() is { } button && button.IsInteractable() ? button.tooltip : string.Empty;
+
     /// <summary>The pointer is over some graphic that stops it, so a click there belongs to the UI, not the game.</summary>
     public bool IsPointerOverUi() => hovered is not null;
 

@@ -8,6 +8,7 @@ namespace SirenRider.Engine.UI;
 /// span. The result is written to the object's <see cref="Transform"/> as its local position, the pivot's place in
 /// the parent; the transform's scale and rotation turn the element about its pivot. Moving the transform directly
 /// (a script or tween setting <c>transform.position</c>) is taken over as the new anchored position.
+/// Hooks: none; the UI lays it out at the start of the frame and before drawing.
 /// </summary>
 public sealed class RectTransform : Component
 {

@@ -68,7 +68,6 @@ public sealed class UiDrawItem
     internal Matrix3x2 screenToLocal { get; set; }
     internal bool invertible { get; set; }
     internal bool raycastable { get; set; }
-    internal int canvasRank { get; set; }
 
     internal bool Hits(Vector2 screenPoint)
     {

@@ -10,11 +10,12 @@ namespace SirenRider.Engine.UI;
 internal static class UiSpace
 {
     /// <summary>Element-local points to screen pixels (y down), for an element of a screen canvas.</summary>
-    public static Matrix3x2 LocalToScreen(Transform transform, float screenHeight)
-    {
-        var m = transform.localToWorldMatrix;
-        return new Matrix3x2(m.M11, -m.M12, m.M21, -m.M22, m.M41, screenHeight - m.M42);
-    }
+    public static Matrix3x2 LocalToScreen(Transform transform, float screenHeight) => LocalToScreen(transform.localToWorldMatrix, screenHeight);
+
+    public static Matrix3x2 LocalToScreen(Matrix4x4 localToWorld, float screenHeight) => new(
+        localToWorld.M11, -localToWorld.M12,
+        localToWorld.M21, -localToWorld.M22,
+        localToWorld.M41, screenHeight - localToWorld.M42);
 
     public static bool TryScreenToLocal(RectTransform element, Vector2 screenPoint, out Vector2 local)
     {

@@ -125,8 +125,10 @@ public sealed class UiSystem : IEngineSystem
         var rect = rectTransform is null ? Rect.zero : isRoot ? rectTransform.rect : rectTransform.SyncWithin(parentRect);
         var components = go.components;
 
-        foreach (var component in components)
+        // Indexed loops: enumerating the read-only lists would box an enumerator per object, twice a frame.
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (!component.isActiveAndEnabled) continue;
             switch (component)
             {
@@ -142,13 +144,14 @@ public sealed class UiSystem : IEngineSystem
             }
         }
 
-        foreach (var component in components)
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (!component.isActiveAndEnabled) continue;
             switch (component)
             {
                 case Graphic graphic:
-                    Add(graphic, node, root, rank, rect, state);
+                    Add(graphic, node, root, rect, state);
                     break;
                 case Selectable selectable:
                     if (_tintDeltaTime > 0) selectable.AdvanceTint(_tintDeltaTime);
@@ -161,18 +164,18 @@ public sealed class UiSystem : IEngineSystem
         for (var i = 0; i < children.Count; i++) Walk(children[i], root, rank, rect, state, isRoot: false);
     }
 
-    private void Add(Graphic graphic, Transform node, Canvas root, int rank, Rect rect, BranchState state)
+    private void Add(Graphic graphic, Transform node, Canvas root, Rect rect, BranchState state)
     {
         var item = Take();
         item.graphic = graphic;
         item.canvas = root;
-        item.canvasRank = rank;
         item.hitRect = rect;
         item.localRect = graphic.DrawRectWithin(rect);
-        item.localToWorld = node.localToWorldMatrix;
+        var toWorld = node.localToWorldMatrix;
+        item.localToWorld = toWorld;
         if (root.isScreenSpace)
         {
-            var toScreen = UiSpace.LocalToScreen(node, _screenHeight);
+            var toScreen = UiSpace.LocalToScreen(toWorld, _screenHeight);
             item.localToScreen = toScreen;
             item.invertible = Matrix3x2.Invert(toScreen, out var toLocal);
             item.screenToLocal = toLocal;
@@ -201,7 +204,7 @@ public sealed class UiSystem : IEngineSystem
 
     private Rect ScreenBounds(Transform node, Rect rect)
     {
-        var toScreen = UiSpace.LocalToScreen(node, _screenHeight);
+        var toScreen = UiSpace.LocalToScreen(node.localToWorldMatrix, _screenHeight);
         ReadOnlySpan<Vector2> corners =
         [
             Vector2.Transform(new Vector2(rect.xMin, rect.yMin), toScreen),

@@ -66,6 +66,29 @@ public sealed class DeviceInputTests : EngineFixture
         Assert.True(input.GetMouseButton(1));
     }
 
+    [Fact]
+    public void AGamepadUnpluggedWithAButtonHeldLetsGoOfIt()
+    {
+        var devices = new FakeDevices
+        {
+            next = s =>
+            {
+                s.gamepads[0].connected = true;
+                s.gamepads[0].SetButton(GamepadButton.A, true);
+                s.gamepads[0].rightTrigger = 1;
+            },
+        };
+        input.source = devices;
+        host.Step();
+        devices.next = s => s.gamepads[0].connected = false;
+        host.Step();
+
+        Assert.True(input.GetGamepadButtonUp(GamepadButton.A));
+        host.Step();
+        Assert.False(input.GetGamepadButton(GamepadButton.A));
+        Assert.Equal(0f, input.GetGamepadTrigger(0, GamepadTrigger.Right));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

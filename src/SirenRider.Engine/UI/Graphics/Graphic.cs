@@ -3,7 +3,7 @@ namespace SirenRider.Engine.UI;
 /// <summary>
 /// Something the UI draws inside its rectangle: a colour, and whether the pointer can hit it. A selectable's
 /// state tint is kept apart from <see cref="color"/>, so hover and press effects never overwrite the authored
-/// colour. A disabled graphic is neither drawn nor hit; its children still are.
+/// colour. A disabled graphic is neither drawn nor hit; its children still are. Hooks: none.
 /// </summary>
 public abstract class Graphic : UiBehaviour
 {

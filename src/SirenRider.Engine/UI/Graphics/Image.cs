@@ -4,7 +4,7 @@ namespace SirenRider.Engine.UI;
 
 /// <summary>
 /// A sprite (or a plain colour without one) drawn in the rectangle: stretched, nine-sliced or partly filled.
-/// The fill amount is kept between 0 and 1 whatever is assigned.
+/// The fill amount is kept between 0 and 1 whatever is assigned. Hooks: none.
 /// </summary>
 public sealed class Image : Graphic
 {

@@ -26,7 +26,7 @@ public static class IconSet
     }
 
     /// <summary>The icon's shape as a signed distance in icon units: the square runs from −1 to 1, y up.</summary>
-    internal static float Distance(Icon icon, Vector2 p) => icon switch
+    private static float Distance(Icon icon, Vector2 p) => icon switch
     {
         Icon.Coin => Coin(p),
         Icon.Lock => Lock(p),

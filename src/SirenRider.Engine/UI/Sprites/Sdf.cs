@@ -82,8 +82,6 @@ internal static class Sdf
 
     public static float Subtract(float shape, float hole) => MathF.Max(shape, -hole);
 
-    public static float Intersect(float a, float b) => MathF.Max(a, b);
-
     public static Vector2 Polar(float radius, float degrees)
     {
         var (sin, cos) = MathF.SinCos(degrees * (MathF.PI / 180f));

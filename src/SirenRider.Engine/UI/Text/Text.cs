@@ -2,7 +2,7 @@ namespace SirenRider.Engine.UI;
 
 /// <summary>
 /// A text label. It is laid out in its rectangle with the UI's <see cref="ITextMeasurer"/>; the layout is kept
-/// until the string, a setting, the rectangle or the measurer changes. Sizes are canvas units.
+/// until the string, a setting, the rectangle or the measurer changes. Sizes are canvas units. Hooks: none.
 /// </summary>
 public sealed class Text : Graphic
 {

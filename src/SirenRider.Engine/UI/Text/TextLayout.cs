@@ -8,8 +8,6 @@ namespace SirenRider.Engine.UI;
 /// </summary>
 public sealed class TextLayout(float fontSize, float lineHeight, IReadOnlyList<TextLine> lines, Vector2 size, bool fits)
 {
-    public static TextLayout empty { get; } = new(0, 0, [], Vector2.Zero, true);
-
     public float fontSize { get; } = fontSize;
     public float lineHeight { get; } = lineHeight;
     public IReadOnlyList<TextLine> lines { get; } = lines;

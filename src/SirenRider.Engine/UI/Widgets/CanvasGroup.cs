@@ -3,7 +3,7 @@ namespace SirenRider.Engine.UI;
 /// <summary>
 /// Settings for a whole branch of the UI: its opacity multiplies into every graphic below, and it can make every
 /// selectable below non-interactable or let the pointer pass through to whatever is underneath. A group with
-/// <see cref="ignoreParentGroups"/> starts afresh instead of combining with the groups above it.
+/// <see cref="ignoreParentGroups"/> starts afresh instead of combining with the groups above it. Hooks: none.
 /// </summary>
 public sealed class CanvasGroup : UiBehaviour
 {
@@ -31,9 +31,10 @@ public sealed class CanvasGroup : UiBehaviour
     {
         for (var t = transform; t is not null; t = t.parent)
         {
-            foreach (var component in t.gameObject.components)
+            var components = t.gameObject.components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is not CanvasGroup { enabled: true, isDestroyed: false } group) continue;
+                if (components[i] is not CanvasGroup { enabled: true, isDestroyed: false } group) continue;
                 if (!test(group)) return false;
                 if (group.ignoreParentGroups) return true;
             }

@@ -75,7 +75,8 @@ public sealed class ScrollRect : UiBehaviour, IBeginDragHandler, IDragHandler, I
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (content is null || !viewport.TryScreenPointToLocal(eventData.position, out _dragStartPointer)) return;
+        // From where the pointer went down, so the way travelled before the drag threshold is not lost.
+        if (content is null || !viewport.TryScreenPointToLocal(eventData.pressPosition, out _dragStartPointer)) return;
         _dragging = true;
         _dragStartContent = content.anchoredPosition;
         _lastContentPosition = _dragStartContent;

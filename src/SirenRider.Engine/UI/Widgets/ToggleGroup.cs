@@ -1,6 +1,6 @@
 namespace SirenRider.Engine.UI;
 
-/// <summary>Keeps at most one of its toggles on; with <see cref="allowSwitchOff"/> all of them may be off.</summary>
+/// <summary>Keeps at most one of its toggles on; with <see cref="allowSwitchOff"/> all of them may be off. Hooks: none.</summary>
 public sealed class ToggleGroup : UiBehaviour
 {
     private readonly List<Toggle> _toggles = new();
