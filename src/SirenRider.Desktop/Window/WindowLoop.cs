@@ -3,11 +3,13 @@ using SirenRider.Desktop.Audio;
 using SirenRider.Desktop.CommandLine;
 using SirenRider.Desktop.Hosting;
 using SirenRider.Desktop.Input;
+using SirenRider.Desktop.Interface;
 using SirenRider.Desktop.Rendering;
 using SirenRider.Desktop.Scripting;
 using SirenRider.Engine;
 using SirenRider.Engine.Audio;
 using SirenRider.Engine.Input;
+using SirenRider.Engine.UI;
 
 namespace SirenRider.Desktop.Window;
 
@@ -22,6 +24,8 @@ internal sealed class WindowLoop : IDisposable
     private readonly GameSession _session;
     private readonly LaunchOptions _options;
     private readonly SceneRenderer _scene;
+    private readonly FontLibrary _fonts;
+    private readonly UiRenderer _ui;
     private readonly ScreenshotRequests _screenshots;
     private int _appliedFrameRate = -1;
 
@@ -30,6 +34,9 @@ internal sealed class WindowLoop : IDisposable
         _session = session;
         _options = options;
         _scene = new SceneRenderer();
+        _fonts = new FontLibrary();
+        _ui = new UiRenderer(_fonts, _scene.textures);
+        session.runtime.GetSystem<UiSystem>().textMeasurer = _fonts;
         _screenshots = new ScreenshotRequests(session.dataDirectory.path);
         session.runtime.GetSystem<InputSystem>().source = new RaylibInputSource();
         if (RaylibAudioBackend.TryOpen(session.runtime.Log) is { } audio) session.runtime.GetSystem<AudioSystem>().UseBackend(audio);
@@ -84,6 +91,7 @@ internal sealed class WindowLoop : IDisposable
     {
         Raylib.BeginDrawing();
         _scene.Render(_session.runtime);
+        _ui.Render(_session.runtime);
         _screenshots.CaptureIfRequested(_session.runtime.Log);
         Raylib.EndDrawing();
     }
@@ -106,6 +114,7 @@ internal sealed class WindowLoop : IDisposable
     public void Dispose()
     {
         _scene.Dispose();
+        _fonts.Dispose();
         Raylib.CloseWindow();
     }
 }

@@ -19,7 +19,7 @@ namespace SirenRider.Engine.Rendering;
 /// meshes' front faces still wind clockwise on screen: an OpenGL host culls its front faces, not its back faces.
 /// </para>
 /// </summary>
-public sealed class Camera : Component
+public sealed class Camera : Component, UI.IEventCamera
 {
     public const string MainCameraTag = "MainCamera";
 
@@ -221,6 +221,23 @@ public sealed class Camera : Component
     }
 
     public Ray ScreenPointToRay(Vector2 screenPoint) => ScreenPointToRay(new Vector3(screenPoint, 0f));
+
+    /// <summary>For the UI's world canvases: the ray under a screen point.</summary>
+    public bool TryScreenPointToRay(Vector2 screenPoint, out Vector3 origin, out Vector3 direction)
+    {
+        var ray = ScreenPointToRay(screenPoint);
+        origin = ray.origin;
+        direction = ray.direction;
+        return direction.LengthSquared() > 0;
+    }
+
+    /// <summary>For the UI's world canvases: where a world point lands on screen; false when it is behind the camera.</summary>
+    public bool TryWorldToScreenPoint(Vector3 worldPoint, out Vector2 screenPoint)
+    {
+        var point = WorldToScreenPoint(worldPoint);
+        screenPoint = new Vector2(point.X, point.Y);
+        return point.Z > 0;
+    }
 
     protected internal override void OnEnable()
     {

@@ -53,7 +53,7 @@ internal static class ShowcaseModels
     public static Mesh Road(float length, float width, float gap)
     {
         var b = new MeshBuilder();
-        b.Box(new Vector3(0, -0.05f, 0), new Vector3(width, 0.1f, length), new Color(0.17f, 0.18f, 0.2f));
+        b.Box(new Vector3(0, -0.05f, 0), new Vector3(width, 0.1f, length), new Color(0.11f, 0.12f, 0.13f));
         for (var z = -length / 2 + 2; z < length / 2 - 2; z += 6)
         {
             if (MathF.Abs(z) < gap + 1.5f) continue;

@@ -105,6 +105,8 @@ public sealed class ShowcaseScene(int extraBuildings = 0, int extraProps = 0) : 
             prop.AddComponent<MeshRenderer>().mesh = i % 3 == 0 ? propCar : tree;
         }
 
+        ShowcasePanel.Build();
+
         var car = new GameObject("Parked Car");
         car.transform.position = new Vector3(3.2f, 0, 6f);
         car.transform.eulerAngles = new Vector3(0, 180f, 0);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SirenRider.Content.Interface;
 using SirenRider.Engine;
 using SirenRider.Engine.UI;
 
@@ -29,32 +30,32 @@ public sealed class AdvertCard : Component
 
     internal static AdvertCard Build(Transform parent)
     {
-        var rect = OverlayWidgets.Node(ObjectName, parent).Stretch();
-        OverlayWidgets.Backdrop(rect, new Color(0, 0, 0, 0.88f));
+        var rect = UiKit.Node(ObjectName, parent).Stretch();
+        UiKit.Backdrop(rect, new Color(0, 0, 0, 0.88f));
         var card = rect.gameObject.AddComponent<AdvertCard>();
 
-        var panel = OverlayWidgets.Node("AdPanel", rect.transform).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(1200, 680));
-        OverlayWidgets.Panel(panel, OverlayWidgets.CardColor);
-        var tag = OverlayWidgets.Node("AdTag", panel.transform).Place(new Vector2(0, 1), new Vector2(40, -36), new Vector2(300, 48));
-        OverlayWidgets.Label(tag, "AD · SIREN RIDER", 28, OverlayWidgets.SirenRed, bold: true, TextAnchor.MiddleLeft);
+        var panel = UiKit.Node("AdPanel", rect.transform).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(1200, 680));
+        UiKit.Panel(panel, Palette.Card);
+        var tag = UiKit.Node("AdTag", panel.transform).Place(new Vector2(0, 1), new Vector2(40, -36), new Vector2(300, 48));
+        UiKit.Label(tag, "AD · SIREN RIDER", 28, Palette.GangsterRed, bold: true, TextAnchor.MiddleLeft);
 
-        card._title = OverlayWidgets.Label(
-            OverlayWidgets.Node("AdTitle", panel.transform).Place(new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(1080, 120)),
+        card._title = UiKit.Label(
+            UiKit.Node("AdTitle", panel.transform).Place(new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(1080, 120)),
             string.Empty, 96, Color.white, bold: true);
-        card._tagline = OverlayWidgets.Label(
-            OverlayWidgets.Node("AdTagline", panel.transform).Place(new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(1000, 120)),
-            string.Empty, 40, OverlayWidgets.MutedText);
-        card._status = OverlayWidgets.Label(
-            OverlayWidgets.Node("AdStatus", panel.transform).Place(new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(1000, 60)),
+        card._tagline = UiKit.Label(
+            UiKit.Node("AdTagline", panel.transform).Place(new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(1000, 120)),
+            string.Empty, 40, Palette.MutedText);
+        card._status = UiKit.Label(
+            UiKit.Node("AdStatus", panel.transform).Place(new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(1000, 60)),
             string.Empty, 36, Color.white);
 
-        var track = OverlayWidgets.Node("AdProgress", panel.transform).Place(new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(900, 16));
-        OverlayWidgets.Panel(track, new Color(1, 1, 1, 0.15f)).raycastTarget = false;
-        card._progress = OverlayWidgets.Panel(OverlayWidgets.Node("AdProgressFill", track.transform).Stretch(), OverlayWidgets.AccentColor);
+        var track = UiKit.Node("AdProgress", panel.transform).Place(new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(900, 16));
+        UiKit.Panel(track, new Color(1, 1, 1, 0.15f)).raycastTarget = false;
+        card._progress = UiKit.Panel(UiKit.Node("AdProgressFill", track.transform).Stretch(), Palette.PoliceBlue);
         card._progress.type = ImageType.Filled;
         card._progress.raycastTarget = false;
 
-        card._close = OverlayWidgets.Button(CloseButtonName, panel.transform, "Close", OverlayWidgets.AccentColor, () => card.closeClicked?.Invoke());
+        card._close = UiKit.Button(CloseButtonName, panel.transform, "Close", Palette.PoliceBlue, () => card.closeClicked?.Invoke());
         card._close.rectTransform.Place(new Vector2(1, 1), new Vector2(-30, -30), new Vector2(220, 80));
         card._closeCaption = card._close.GetComponentInChildren<Text>()!;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SirenRider.Content.Interface;
 using SirenRider.Engine;
 using SirenRider.Engine.UI;
 
@@ -22,18 +23,18 @@ public sealed class BannerStrip : Component
 
     internal static BannerStrip Build(Transform parent)
     {
-        var rect = OverlayWidgets.Node(ObjectName, parent).Place(new Vector2(0.5f, 0), Vector2.Zero, Size);
-        OverlayWidgets.Panel(rect, OverlayWidgets.CardColor).raycastTarget = false;
+        var rect = UiKit.Node(ObjectName, parent).Place(new Vector2(0.5f, 0), Vector2.Zero, Size);
+        UiKit.Panel(rect, Palette.Card).raycastTarget = false;
         var strip = rect.gameObject.AddComponent<BannerStrip>();
 
-        var tag = OverlayWidgets.Node("AdBannerTag", rect.transform).Place(new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(80, 44));
-        OverlayWidgets.Panel(tag, OverlayWidgets.SirenRed).raycastTarget = false;
-        OverlayWidgets.Label(OverlayWidgets.Node("AdBannerTagText", tag.transform).Stretch(), "AD", 26, Color.white, bold: true);
+        var tag = UiKit.Node("AdBannerTag", rect.transform).Place(new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(80, 44));
+        UiKit.Panel(tag, Palette.GangsterRed).raycastTarget = false;
+        UiKit.Label(UiKit.Node("AdBannerTagText", tag.transform).Stretch(), "AD", 26, Color.white, bold: true);
 
-        var title = OverlayWidgets.Node("AdBannerTitle", rect.transform).Place(new Vector2(0, 0.5f), new Vector2(120, 18), new Vector2(840, 44));
-        strip._title = OverlayWidgets.Label(title, string.Empty, 32, Color.white, bold: true, TextAnchor.MiddleLeft);
-        var tagline = OverlayWidgets.Node("AdBannerText", rect.transform).Place(new Vector2(0, 0.5f), new Vector2(120, -20), new Vector2(840, 36));
-        strip._tagline = OverlayWidgets.Label(tagline, string.Empty, 26, OverlayWidgets.MutedText, alignment: TextAnchor.MiddleLeft);
+        var title = UiKit.Node("AdBannerTitle", rect.transform).Place(new Vector2(0, 0.5f), new Vector2(120, 18), new Vector2(840, 44));
+        strip._title = UiKit.Label(title, string.Empty, 32, Color.white, bold: true, TextAnchor.MiddleLeft);
+        var tagline = UiKit.Node("AdBannerText", rect.transform).Place(new Vector2(0, 0.5f), new Vector2(120, -20), new Vector2(840, 36));
+        strip._tagline = UiKit.Label(tagline, string.Empty, 26, Palette.MutedText, alignment: TextAnchor.MiddleLeft);
 
         rect.gameObject.SetActive(false);
         return strip;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SirenRider.Content.Interface;
 using SirenRider.Engine;
 using SirenRider.Engine.UI;
 using EngineInput = SirenRider.Engine.Input.Input;
@@ -29,19 +30,19 @@ public sealed class ExitDialog : Component
 
     internal static ExitDialog Build(Transform parent)
     {
-        var rect = OverlayWidgets.Node(ObjectName, parent).Stretch();
-        OverlayWidgets.Backdrop(rect, new Color(0, 0, 0, 0.6f));
+        var rect = UiKit.Node(ObjectName, parent).Stretch();
+        UiKit.Backdrop(rect, new Color(0, 0, 0, 0.6f));
         var dialog = rect.gameObject.AddComponent<ExitDialog>();
 
-        var panel = OverlayWidgets.Node("ExitDialogPanel", rect.transform).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(900, 420));
-        OverlayWidgets.Panel(panel, OverlayWidgets.CardColor);
-        dialog._question = OverlayWidgets.Label(
-            OverlayWidgets.Node("ExitDialogQuestion", panel.transform).Place(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(820, 160)),
+        var panel = UiKit.Node("ExitDialogPanel", rect.transform).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(900, 420));
+        UiKit.Panel(panel, Palette.Card);
+        dialog._question = UiKit.Label(
+            UiKit.Node("ExitDialogQuestion", panel.transform).Place(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(820, 160)),
             string.Empty, 56, Color.white, bold: true);
 
-        var quit = OverlayWidgets.Button(QuitButtonName, panel.transform, "Quit", OverlayWidgets.SirenRed, dialog.Quit);
+        var quit = UiKit.Button(QuitButtonName, panel.transform, "Quit", Palette.GangsterRed, dialog.Quit);
         quit.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(-190, 60), new Vector2(320, 100));
-        dialog._cancel = OverlayWidgets.Button(CancelButtonName, panel.transform, "Cancel", OverlayWidgets.AccentColor, dialog.Hide);
+        dialog._cancel = UiKit.Button(CancelButtonName, panel.transform, "Cancel", Palette.PoliceBlue, dialog.Hide);
         dialog._cancel.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(190, 60), new Vector2(320, 100));
 
         rect.gameObject.SetActive(false);

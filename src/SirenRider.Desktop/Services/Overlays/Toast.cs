@@ -1,4 +1,5 @@
 using System.Numerics;
+using SirenRider.Content.Interface;
 using SirenRider.Engine;
 using SirenRider.Engine.UI;
 
@@ -24,13 +25,13 @@ public sealed class Toast : Component
 
     internal static Toast Build(Transform parent)
     {
-        var rect = OverlayWidgets.Node(ObjectName, parent).Place(new Vector2(0.5f, 0), new Vector2(0, BannerStrip.Size.Y + 40), new Vector2(1100, 96));
-        OverlayWidgets.Panel(rect, new Color(0.05f, 0.06f, 0.1f, 0.92f)).raycastTarget = false;
+        var rect = UiKit.Node(ObjectName, parent).Place(new Vector2(0.5f, 0), new Vector2(0, BannerStrip.Size.Y + 40), new Vector2(1100, 96));
+        UiKit.Panel(rect, new Color(0.05f, 0.06f, 0.1f, 0.92f)).raycastTarget = false;
         var toast = rect.gameObject.AddComponent<Toast>();
         toast._group = rect.gameObject.AddComponent<CanvasGroup>();
         toast._group.blocksRaycasts = false;
         toast._group.interactable = false;
-        toast._text = OverlayWidgets.Label(OverlayWidgets.Node("ToastText", rect.transform).Stretch(24), string.Empty, 38, Color.white);
+        toast._text = UiKit.Label(UiKit.Node("ToastText", rect.transform).Stretch(24), string.Empty, 38, Color.white);
         rect.gameObject.SetActive(false);
         return toast;
     }

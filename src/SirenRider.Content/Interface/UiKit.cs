@@ -2,16 +2,11 @@ using System.Numerics;
 using SirenRider.Engine;
 using SirenRider.Engine.UI;
 
-namespace SirenRider.Desktop.Services.Overlays;
+namespace SirenRider.Content.Interface;
 
-/// <summary>The few building blocks the platform's overlays are made of, in the 1920×1080 reference units of their canvas.</summary>
-internal static class OverlayWidgets
+/// <summary>The building blocks the game's screens and overlays are made of, in the 1920×1080 reference units of their canvas.</summary>
+public static class UiKit
 {
-    public static readonly Color CardColor = Color.FromHex("#101828F2");
-    public static readonly Color AccentColor = Color.FromHex("#1E6FFF");
-    public static readonly Color SirenRed = Color.FromHex("#E5322D");
-    public static readonly Color MutedText = Color.FromHex("#AEB8CC");
-
     private static Sprite rounded => SpriteFactory.RoundedRect(64, 64, 18, Color.white);
 
     public static RectTransform Node(string name, Transform parent)
@@ -41,6 +36,16 @@ internal static class OverlayWidgets
         return rect;
     }
 
+    /// <summary>A canvas over the screen, scaled from the 1920×1080 reference.</summary>
+    public static Canvas ScreenCanvas(string name, int sortingOrder = 0)
+    {
+        var go = new GameObject(name);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.sortingOrder = sortingOrder;
+        go.AddComponent<CanvasScaler>();
+        return canvas;
+    }
+
     /// <summary>A plain colour filling the rectangle; it takes the pointer, so nothing under it can be clicked.</summary>
     public static Image Backdrop(RectTransform rect, Color color)
     {
@@ -56,6 +61,53 @@ internal static class OverlayWidgets
         image.type = ImageType.Sliced;
         image.color = color;
         return image;
+    }
+
+    /// <summary>An icon of the engine's set, tinted.</summary>
+    public static Image Icon(RectTransform rect, Icon icon, Color color)
+    {
+        var image = rect.gameObject.AddComponent<Image>();
+        image.sprite = IconSet.Get(icon);
+        image.preserveAspect = true;
+        image.color = color;
+        image.raycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A horizontal bar filled to <paramref name="amount"/> over a darker track.</summary>
+    public static Image Bar(string name, Transform parent, float amount, Color fill)
+    {
+        var track = Node(name, parent);
+        Panel(track, Palette.Track).raycastTarget = false;
+        var bar = Node(name + "Fill", track.transform).Stretch(4);
+        var image = bar.gameObject.AddComponent<Image>();
+        image.sprite = rounded;
+        image.type = ImageType.Filled;
+        image.fillMethod = FillMethod.Horizontal;
+        image.fillAmount = amount;
+        image.color = fill;
+        image.raycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A slider from 0 to 1 with a filled track and a round handle.</summary>
+    public static Slider Slider(string name, Transform parent, float value)
+    {
+        var rect = Node(name, parent);
+        Panel(rect, Palette.Track);
+        var fillArea = Node(name + "FillArea", rect.transform).Stretch(6);
+        var fill = Node(name + "Fill", fillArea.transform).Stretch();
+        Panel(fill, Palette.PoliceBlue).raycastTarget = false;
+        var handle = Node(name + "Handle", rect.transform);
+        handle.sizeDelta = new Vector2(52, 16);
+        var knob = handle.gameObject.AddComponent<Image>();
+        knob.sprite = SpriteFactory.Circle(64, Color.white);
+        var slider = rect.gameObject.AddComponent<Slider>();
+        slider.fillRect = fill;
+        slider.handleRect = handle;
+        slider.targetGraphic = knob;
+        slider.value = value;
+        return slider;
     }
 
     public static Text Label(RectTransform rect, string text, int fontSize, Color color, bool bold = false, TextAnchor alignment = TextAnchor.MiddleCenter)
