@@ -1,3 +1,4 @@
+using SirenRider.Content.Interface;
 using SirenRider.Desktop.Scripting;
 using SirenRider.Engine;
 using SirenRider.Engine.Hosting;
@@ -60,6 +61,78 @@ public sealed class ScriptRunnerTests : IDisposable
         var (exitCode, failure, _) = Play("expect pref Nothing 0");
         Assert.Equal(1, exitCode);
         Assert.Contains("not stored", failure);
+    }
+
+    [Fact]
+    public void ClickPressesANamedButtonAndFailsNamingAButtonThatNeverAppears()
+    {
+        var canvas = UiKit.ScreenCanvas("Canvas");
+        var pressed = 0;
+        UiKit.Button("PlayBtn", canvas.transform, "PLAY", Palette.PoliceBlue, () => pressed++);
+
+        var (exitCode, failure, _) = Play("click PlayBtn");
+        Assert.Equal((0, 1), (exitCode!.Value, pressed));
+        Assert.Null(failure);
+
+        (exitCode, failure, var frames) = Play("click NoSuchButton", "quit");
+        Assert.Equal(1, exitCode);
+        Assert.Contains("NoSuchButton", failure);
+        Assert.InRange(frames, 299, 302);
+    }
+
+    [Fact]
+    public void TextAndActivityExpectations()
+    {
+        var canvas = UiKit.ScreenCanvas("Canvas");
+        UiKit.Label(UiKit.Node("txtCoins", canvas.transform), "1500", 40, Palette.Text);
+        UiKit.Node("LevelComplete", canvas.transform).gameObject.SetActive(false);
+
+        var (exitCode, failure, _) = Play("expect text txtCoins 1500", "expect active txtCoins", "expect inactive LevelComplete");
+        Assert.Null(failure);
+        Assert.Equal(0, exitCode);
+
+        (_, failure, _) = Play("expect text txtCoins 1000");
+        Assert.Contains("shows \"1500\"", failure);
+        (_, failure, _) = Play("expect active LevelComplete");
+        Assert.Contains("inactive", failure);
+        (_, failure, _) = Play("expect inactive LevelCompleet");
+        Assert.Contains("no object named LevelCompleet", failure);
+    }
+
+    [Fact]
+    public void KeysAndNamedInputsAreHeldForTheirSeconds()
+    {
+        var probe = new GameObject("probe").AddComponent<InputProbe>();
+        Play("key W 0.5", "input Horizontal 0.75 0.25");
+        Assert.InRange(probe.framesWithKey, 29, 31);
+        Assert.InRange(probe.framesWithAxis, 14, 16);
+        Assert.Equal(0.75f, probe.lastAxis);
+    }
+
+    [Fact]
+    public void LogPositionPrintsTheObjectsWorldPosition()
+    {
+        var car = new GameObject("PlayerCar");
+        car.transform.position = new System.Numerics.Vector3(1.5f, -58.4f, 20f);
+        var output = new StringWriter();
+        var runner = new ScriptRunner(ScriptParser.Parse(["log-position PlayerCar"]), new ScriptContext(_host.Runtime, _ => null, output));
+        runner.OnFrame();
+        Assert.Equal(0, runner.exitCode);
+        Assert.Equal("position PlayerCar 1.500 -58.400 20.000", output.ToString().Trim());
+    }
+
+    private sealed class InputProbe : Component
+    {
+        public int framesWithKey;
+        public int framesWithAxis;
+        public float lastAxis;
+
+        protected override void Update()
+        {
+            if (SirenRider.Engine.Input.Input.GetKey(SirenRider.Engine.Input.KeyCode.W)) framesWithKey++;
+            var axis = SirenRider.Engine.Input.Input.GetAxisRaw("Horizontal");
+            if (axis != 0) { framesWithAxis++; lastAxis = axis; }
+        }
     }
 
     public void Dispose() => _host.Dispose();

@@ -12,6 +12,10 @@ public static class ScriptParser
         ["quit"] = t => { t.ExpectCount(1, 1); return new QuitCommand(); },
         ["expect"] = ParseExpect,
         ["screenshot"] = ScreenshotCommand.Parse,
+        ["click"] = ClickCommand.Parse,
+        ["key"] = KeyCommand.Parse,
+        ["input"] = InputCommand.Parse,
+        ["log-position"] = LogPositionCommand.Parse,
     };
 
     private static readonly Dictionary<string, Func<ScriptTokens, IScriptCommand>> Expectations = new(StringComparer.Ordinal)
@@ -20,6 +24,9 @@ public static class ScriptParser
         ["pref"] = ExpectPrefCommand.Parse,
         ["log"] = ExpectLogCommand.Parse,
         ["event"] = ExpectEventCommand.Parse,
+        ["text"] = ExpectTextCommand.Parse,
+        ["active"] = ExpectActiveCommand.ParseActive,
+        ["inactive"] = ExpectActiveCommand.ParseInactive,
         ["ad"] = ExpectAdCommand.Parse,
     };
 
