@@ -51,8 +51,19 @@ internal sealed class UiRenderer(FontLibrary fonts, GpuTextureCache textures)
             }
         }
         if (clipping) Raylib.EndScissorMode();
+        DrawFocus(runtime);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>A ring around the widget that keyboard or gamepad focus is on, so a player can see where Enter goes.</summary>
+    private static void DrawFocus(Runtime runtime)
+    {
+        var selected = runtime.FindSystem<EventSystem>()?.selected;
+        if (selected is null || !selected.isActiveAndEnabled || selected.rectTransform.canvas?.renderMode == RenderMode.WorldSpace) return;
+        var rect = selected.rectTransform.screenRect;
+        var outline = new Rectangle(rect.x - 5, rect.y - 5, rect.width + 10, rect.height + 10);
+        Raylib.DrawRectangleRoundedLinesEx(outline, 0.25f, 8, 4f, new Raylib_cs.Color(255, 201, 60, 230));
     }
 
     private void DrawImage(UiDrawItem item, EngineImage image, Func<Vector2, Vector2>? project)

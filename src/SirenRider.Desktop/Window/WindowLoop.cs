@@ -28,6 +28,8 @@ internal sealed class WindowLoop : IDisposable
     private readonly UiRenderer _ui;
     private readonly ScreenshotRequests _screenshots;
     private int _appliedFrameRate = -1;
+    private bool _cursorLocked;
+    private bool _firstFrameReported;
 
     private WindowLoop(GameSession session, LaunchOptions options)
     {
@@ -72,6 +74,7 @@ internal sealed class WindowLoop : IDisposable
             if (_options.frames is { } limit && frame >= limit) break;
             HandleWindowKeys();
             ApplyFrameRate();
+            ApplyCursor();
             runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var seconds = frame == 0 ? 1.0 / 60 : Raylib.GetFrameTime();
             runtime.Tick(seconds, Draw);
@@ -94,6 +97,12 @@ internal sealed class WindowLoop : IDisposable
         _ui.Render(_session.runtime);
         _screenshots.CaptureIfRequested(_session.runtime.Log);
         Raylib.EndDrawing();
+        if (!_firstFrameReported)
+        {
+            _firstFrameReported = true;
+            var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            _session.runtime.Log.Write($"First frame drawn {sinceStart.TotalMilliseconds:F0} ms after the process started");
+        }
     }
 
     private void HandleWindowKeys()
@@ -101,6 +110,17 @@ internal sealed class WindowLoop : IDisposable
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshots.RequestNumbered();
+    }
+
+    /// <summary>Hides and holds the cursor while a component asks for mouse look, and gives it back after.</summary>
+    private void ApplyCursor()
+    {
+        var input = _session.runtime.GetSystem<InputSystem>();
+        var locked = input.cursorLocked && Raylib.IsWindowFocused();
+        if (locked == _cursorLocked) return;
+        _cursorLocked = locked;
+        if (locked) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
     }
 
     private void ApplyFrameRate()

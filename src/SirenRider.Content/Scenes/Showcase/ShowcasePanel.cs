@@ -32,10 +32,10 @@ internal static class ShowcasePanel
 
         Label(panel, "Fuel", 28, false, -470, 36, Palette.MutedText);
         UiKit.Bar("FuelBar", panel.transform, 0.7f, Palette.Success).transform.parent!.gameObject.GetComponent<RectTransform>()!
-            .Place(new Vector2(0, 1), new Vector2(140, -470), new Vector2(420, 36));
+            .Place(new Vector2(0, 1), new Vector2(160, -470), new Vector2(400, 36));
         Label(panel, "Volume", 28, false, -530, 36, Palette.MutedText);
         UiKit.Slider("VolumeSlider", panel.transform, 0.4f).GetComponent<RectTransform>()!
-            .Place(new Vector2(0, 1), new Vector2(140, -530), new Vector2(420, 36));
+            .Place(new Vector2(0, 1), new Vector2(160, -530), new Vector2(400, 36));
 
         UiKit.Button("PlayBtn", panel.transform, "PLAY", Palette.PoliceBlue, () => Log.Write("Showcase: Play pressed"))
             .GetComponent<RectTransform>()!.Place(new Vector2(0, 0), new Vector2(40, 40), new Vector2(260, 90));
