@@ -277,7 +277,10 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         if (collider.staticBody is { } staticBody)
         {
             PlaceStatic(collider, staticBody);
-            if (resize) _world.DynamicTree.Update(collider.shape!);
+            if (!resize) return;
+            collider.shape!.Transformation = JMatrix.CreateFromQuaternion(collider.primitiveRotation);
+            _world.DynamicTree.Update(collider.shape);
+            WakeAround(collider.shape);
         }
         else if (owner is not null && (UpdateLocalPose(collider, owner) || resize))
         {
