@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using SirenRider.Content.Scenes.Showcase;
@@ -29,41 +28,14 @@ internal static class RenderBenchmark
         var world = runtime.GetSystem<RenderWorld>();
 
         using var renderer = new SceneRenderer();
-        var frame = new FrameStatistics();
-        var update = new FrameStatistics();
-        var render = new FrameStatistics();
         var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed.TotalMilliseconds;
-        for (var i = 0; i < WarmUpFrames + Frames && !Raylib.WindowShouldClose(); i++)
-        {
-            runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            var updateStart = clock.Elapsed.TotalMilliseconds;
-            double renderMs = 0;
-            runtime.Tick(1.0 / 60, () =>
-            {
-                var renderStart = clock.Elapsed.TotalMilliseconds;
-                Raylib.BeginDrawing();
-                renderer.Render(runtime);
-                Raylib.EndDrawing();
-                renderMs = clock.Elapsed.TotalMilliseconds - renderStart;
-            });
-            var now = clock.Elapsed.TotalMilliseconds;
-            if (i < WarmUpFrames) { last = now; continue; }
-            frame.Add(now - last);
-            render.Add(renderMs);
-            update.Add(now - updateStart - renderMs);
-            last = now;
-        }
+        var loop = FrameLoop.Measure(runtime, renderer, clock, WarmUpFrames, Frames);
         var drawCalls = renderer.drawCalls;
         var renderers = world.renderers.Count;
         var bare = BareLoop(world, clock);
 
-        void Line(string name, double value) => output.WriteLine($"{name} {value.ToString("F2", CultureInfo.InvariantCulture)}");
-        Line("frame_ms_median", frame.median);
-        Line("frame_ms_p99", frame.p99);
-        Line("update_ms_median", update.median);
-        Line("render_ms_median", render.median);
-        Line("bare_frame_ms_median", bare.median);
+        loop.Write(output);
+        FrameLoop.Line(output, "bare_frame_ms_median", bare.median);
         output.WriteLine($"mesh_renderers {renderers}");
         output.WriteLine($"draw_calls {drawCalls}");
         return 0;

@@ -68,7 +68,8 @@ public static class GameLauncher
         if (options.headless) return HeadlessLoop.Run(session, options.frames, script);
         using var window = WindowLoop.Open(session, options);
         if (window is null) return ExitCodes.BadInput;
-        return options.bench ? RenderBenchmark.Run(session, Console.Out) : window.Run(script);
+        if (!options.bench) return window.Run(script);
+        return options.sandbox ? SandboxBenchmark.Run(session, Console.Out) : RenderBenchmark.Run(session, Console.Out);
     }
 
     private static int ExportSounds(string directory)
@@ -89,7 +90,6 @@ public static class GameLauncher
     private static string? Unavailable(LaunchOptions options)
     {
         if (options.bench && options.headless) return "--bench with --headless (the benchmark measures drawing)";
-        if (options.sandbox) return "--sandbox";
         return null;
     }
 }

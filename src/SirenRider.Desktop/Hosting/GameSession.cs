@@ -36,7 +36,7 @@ public sealed class GameSession : IDisposable
         DesktopServices.Install(runtime, dataDirectory);
         GameScenes.RegisterAll(runtime.Scenes);
         ApplyRunRecord(options);
-        var first = options.scene ?? GameScenes.FirstScene;
+        var first = options.scene ?? (options.sandbox ? GameScenes.Sandbox : GameScenes.FirstScene);
         if (runtime.Scenes.IsRegistered(first)) runtime.Scenes.LoadSceneNow(first);
         else if (options.scene is not null) log.Error($"--scene {first}: no scene is registered under that build index");
         return new GameSession(runtime, dataDirectory);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenRider.Content.Audio;
+using SirenRider.Content.City;
 using SirenRider.Engine;
 using SirenRider.Engine.Rendering;
 
@@ -73,9 +74,9 @@ public sealed class ShowcaseScene(int extraBuildings = 0, int extraProps = 0) : 
             Static($"Filler {i}", fillers[i % fillers.Length], position, 0f);
         }
 
-        var lamp = ShowcaseModels.LampPost();
+        var lamp = StreetFurniture.LampPost();
         var glow = new Material(Color.white, "lamp glow") { emissionColor = new Color(1f, 0.85f, 0.5f) };
-        var glowMesh = ShowcaseModels.LampGlow();
+        var glowMesh = StreetFurniture.LampGlow();
         foreach (var (x, z, yaw) in new[] { (6.2f, 12f, 180f), (-6.2f, -12f, 0f), (6.2f, -24f, 180f), (-6.2f, 24f, 0f) })
         {
             var post = Static("Lamp Post", lamp, new Vector3(x, 0, z), yaw);
@@ -86,7 +87,7 @@ public sealed class ShowcaseScene(int extraBuildings = 0, int extraProps = 0) : 
             renderer.sharedMaterial = glow;
         }
 
-        var tree = ShowcaseModels.Tree();
+        var tree = StreetFurniture.Tree();
         for (var z = -60f; z <= 60f; z += 12f)
         {
             if (MathF.Abs(z) < 14f) continue;
@@ -95,7 +96,7 @@ public sealed class ShowcaseScene(int extraBuildings = 0, int extraProps = 0) : 
         }
 
         // Props that are not static stay separate renderers: repeated ones are drawn instanced.
-        var propCar = ShowcaseModels.Car(new Color(0.75f, 0.75f, 0.78f));
+        var propCar = StreetFurniture.Car(new Color(0.75f, 0.75f, 0.78f));
         for (var i = 0; i < extraProps; i++)
         {
             var along = -180f + (i / 2) * 360f / Math.Max(1, extraProps / 2);
@@ -110,11 +111,11 @@ public sealed class ShowcaseScene(int extraBuildings = 0, int extraProps = 0) : 
         var car = new GameObject("Parked Car");
         car.transform.position = new Vector3(3.2f, 0, 6f);
         car.transform.eulerAngles = new Vector3(0, 180f, 0);
-        car.AddComponent<MeshRenderer>().mesh = ShowcaseModels.Car(new Color(0.1f, 0.2f, 0.62f));
+        car.AddComponent<MeshRenderer>().mesh = StreetFurniture.Car(new Color(0.1f, 0.2f, 0.62f));
         var gangster = new GameObject("Gangster Car");
         gangster.transform.position = new Vector3(-2.6f, 0, -18f);
         gangster.transform.eulerAngles = new Vector3(0, 12f, 0);
-        gangster.AddComponent<MeshRenderer>().mesh = ShowcaseModels.Car(new Color(0.72f, 0.08f, 0.1f));
+        gangster.AddComponent<MeshRenderer>().mesh = StreetFurniture.Car(new Color(0.72f, 0.08f, 0.1f));
     }
 
     private static GameObject Static(string name, Mesh mesh, Vector3 position, float yaw = 0f)

@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace SirenRider.Content.City;
+
+/// <summary>
+/// What the game needs to know of the city once it stands: the streets for the minimap and for recovery, routes
+/// for traffic, buses and people on foot, and the named places missions use.
+/// </summary>
+public sealed class CityMap
+{
+    public required IReadOnlyList<StreetSegment> streets { get; init; }
+
+    /// <summary>Closed loops on the right-hand lanes; a route follower set to loop drives them for ever.</summary>
+    public required IReadOnlyList<IReadOnlyList<Vector3>> carRoutes { get; init; }
+
+    /// <summary>Closed loops on the sidewalks around blocks.</summary>
+    public required IReadOnlyList<IReadOnlyList<Vector3>> civilianRoutes { get; init; }
+
+    /// <summary>The bus's closed loop through the middle of the city.</summary>
+    public required IReadOnlyList<Vector3> busRoute { get; init; }
+
+    /// <summary>Points of the bus route beside each shelter, where the bus waits.</summary>
+    public required IReadOnlyList<Vector3> busStops { get; init; }
+
+    /// <summary>Standing places on flat roofs that overlook streets.</summary>
+    public required IReadOnlyList<Vector3> rooftops { get; init; }
+
+    /// <summary>Centres of the marked bays of the car park, at ground level.</summary>
+    public required IReadOnlyList<Vector3> parkingBays { get; init; }
+
+    public required Vector3 bankEntrance { get; init; }
+    public required Vector3 bankVault { get; init; }
+    public required Vector3 industrialYard { get; init; }
+    public required Vector3 park { get; init; }
+
+    /// <summary>Where the player's rigs start: on a straight downtown street, heading north.</summary>
+    public required SpawnPoint spawn { get; init; }
+
+    /// <summary>
+    /// The point on a street's centre line, at street level, nearest to <paramref name="position"/> on the ground
+    /// plane. A position that is not a finite point has no nearest street, so it gets the spawn point.
+    /// </summary>
+    public Vector3 NearestStreetPoint(Vector3 position)
+    {
+        if (!float.IsFinite(position.X) || !float.IsFinite(position.Z)) return spawn.position;
+        var best = spawn.position;
+        var bestDistance = float.PositiveInfinity;
+        foreach (var street in streets)
+        {
+            var point = street.ClosestPoint(position);
+            var distance = new Vector2(point.X - position.X, point.Z - position.Z).LengthSquared();
+            if (distance >= bestDistance) continue;
+            bestDistance = distance;
+            best = point;
+        }
+        return best with { Y = CityLayout.StreetLevel };
+    }
+
+    /// <summary>True when <paramref name="position"/> lies on a road or the sidewalk beside it.</summary>
+    public bool IsOnStreet(Vector3 position, bool includeSidewalk = true)
+    {
+        var margin = includeSidewalk ? CityLayout.SidewalkWidth : 0f;
+        return streets.Any(s => s.DistanceFrom(position) <= s.halfWidth + margin);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using SirenRider.Engine;
+using SirenRider.Engine.Physics;
+using SirenRider.Engine.Rendering;
+
+namespace SirenRider.Content.City;
+
+/// <summary>
+/// Places the city's static objects under one root: every part is marked static so the renderer merges it, and
+/// solid parts get a box collider of their own.
+/// </summary>
+internal sealed class CityParts(Transform root)
+{
+    /// <summary>Lamp heads, windows that glow and other lights that shine with their own colour.</summary>
+    public Material glow { get; } = new(Color.white, "city glow") { emissionColor = new Color(1f, 0.85f, 0.55f) };
+
+    public GameObject Place(string name, Mesh mesh, Vector3 position, float yaw = 0f, Material? material = null)
+    {
+        var go = Empty(name, position, new Vector3(0, yaw, 0));
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.mesh = mesh;
+        if (material is not null) renderer.sharedMaterial = material;
+        return go;
+    }
+
+    /// <summary>A part with a box collider, given in the part's own space.</summary>
+    public GameObject Solid(string name, Mesh mesh, Vector3 position, float yaw, Vector3 colliderCenter, Vector3 colliderSize)
+    {
+        var go = Place(name, mesh, position, yaw);
+        AddBox(go, colliderCenter, colliderSize);
+        return go;
+    }
+
+    /// <summary>A collider with nothing drawn, for ground under tiles and walls no one should pass.</summary>
+    public GameObject Blocker(string name, Vector3 center, Vector3 size, Vector3 eulerAngles = default)
+    {
+        var go = Empty(name, center, eulerAngles);
+        AddBox(go, Vector3.Zero, size);
+        return go;
+    }
+
+    /// <summary>A drawn box that is also solid, rotated by <paramref name="eulerAngles"/>; for walls, floors and ramps.</summary>
+    public GameObject Slab(string name, Mesh mesh, Vector3 center, Vector3 size, Vector3 eulerAngles = default)
+    {
+        var go = Empty(name, center, eulerAngles);
+        go.AddComponent<MeshRenderer>().mesh = mesh;
+        AddBox(go, Vector3.Zero, size);
+        return go;
+    }
+
+    private GameObject Empty(string name, Vector3 position, Vector3 eulerAngles)
+    {
+        var go = new GameObject(name, root) { isStatic = true };
+        go.transform.position = position;
+        go.transform.eulerAngles = eulerAngles;
+        return go;
+    }
+
+    private static void AddBox(GameObject go, Vector3 center, Vector3 size)
+    {
+        var box = go.AddComponent<BoxCollider>();
+        box.size = size;
+        box.center = center;
+    }
+}

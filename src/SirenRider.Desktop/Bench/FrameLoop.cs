@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using SirenRider.Desktop.Rendering;
+using SirenRider.Engine;
+
+namespace SirenRider.Desktop.Bench;
+
+/// <summary>
+/// Runs the game's frames as fast as they go and times each: the whole frame, the engine's share and the drawing's.
+/// Warm-up frames (first uploads and batching) are run but not counted.
+/// </summary>
+internal sealed class FrameLoop
+{
+    public FrameStatistics frame { get; } = new();
+    public FrameStatistics update { get; } = new();
+    public FrameStatistics render { get; } = new();
+
+    public static FrameLoop Measure(Runtime runtime, SceneRenderer renderer, Stopwatch clock, int warmUpFrames, int frames)
+    {
+        var loop = new FrameLoop();
+        var last = clock.Elapsed.TotalMilliseconds;
+        for (var i = 0; i < warmUpFrames + frames && !Raylib.WindowShouldClose(); i++)
+        {
+            runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var updateStart = clock.Elapsed.TotalMilliseconds;
+            double renderMs = 0;
+            runtime.Tick(1.0 / 60, () =>
+            {
+                var renderStart = clock.Elapsed.TotalMilliseconds;
+                Raylib.BeginDrawing();
+                renderer.Render(runtime);
+                Raylib.EndDrawing();
+                renderMs = clock.Elapsed.TotalMilliseconds - renderStart;
+            });
+            var now = clock.Elapsed.TotalMilliseconds;
+            if (i < warmUpFrames) { last = now; continue; }
+            loop.frame.Add(now - last);
+            loop.render.Add(renderMs);
+            loop.update.Add(now - updateStart - renderMs);
+            last = now;
+        }
+        return loop;
+    }
+
+    /// <summary>The four figures every benchmark prints, one a line.</summary>
+    public void Write(TextWriter output)
+    {
+        Line(output, "frame_ms_median", frame.median);
+        Line(output, "frame_ms_p99", frame.p99);
+        Line(output, "update_ms_median", update.median);
+        Line(output, "render_ms_median", render.median);
+    }
+
+    public static void Line(TextWriter output, string name, double value) =>
+        output.WriteLine($"{name} {value.ToString("F2", CultureInfo.InvariantCulture)}");
+}
