@@ -35,11 +35,12 @@ internal static class CityRoutes
     public static IReadOnlyList<StreetSegment> Streets()
     {
         var segments = new List<StreetSegment>();
-        var reach = CityLayout.ringHalfSize;
         for (var line = 0; line < CityLayout.StreetLines; line++)
         {
             var at = CityLayout.Street(line);
             var half = CityLayout.RoadHalfWidth(line);
+            // The ring's own lines run on over its corners so the corner squares count as road.
+            var reach = CityLayout.ringHalfSize + (CityLayout.IsRing(line) ? half : 0f);
             segments.Add(new StreetSegment(CityLayout.OnStreet(at, -reach), CityLayout.OnStreet(at, reach), half));
             segments.Add(new StreetSegment(CityLayout.OnStreet(-reach, at), CityLayout.OnStreet(reach, at), half));
         }

@@ -25,7 +25,7 @@ internal static class YardBuilder
 
         var containers = ContainerColours.Select(CityModels.Container).ToArray();
         var random = new Random(9);
-        for (var column = 0; column < 4; column++)
+        for (var column = 0; column < 3; column++)
         {
             for (var row = 0; row < 5; row++)
             {
@@ -42,15 +42,16 @@ internal static class YardBuilder
         }
 
         var shed = new Vector2(lotMax.X - 10f, centre.Y);
-        parts.Solid("Warehouse", CityModels.Warehouse(14f, 40f, 9f, new Color(0.55f, 0.6f, 0.62f)), BlockBuilder.Ground(shed), 270f,
+        parts.Solid("Warehouse", CityModels.Warehouse(14f, 40f, 9f, new Color(0.55f, 0.6f, 0.62f)), BlockBuilder.Ground(shed), 0f,
             new Vector3(0, 4.5f, 0), new Vector3(14f, 9f, 40f));
-        var crane = CityModels.Crane(30f, 16f);
-        parts.Place("Gantry Crane", crane, BlockBuilder.Ground(new Vector2(lotMin.X + 19f, centre.Y + 12f)));
-        foreach (var x in new[] { -15f, 15f })
+        const float span = 26f;
+        var crane = CityModels.Crane(span, 16f);
+        parts.Place("Gantry Crane", crane, BlockBuilder.Ground(new Vector2(lotMin.X + 15f, centre.Y + 12f)));
+        foreach (var x in new[] { -span / 2f, span / 2f })
         {
             foreach (var z in new[] { -3f, 3f })
             {
-                parts.Blocker("Crane Leg", BlockBuilder.Ground(new Vector2(lotMin.X + 19f + x, centre.Y + 12f + z)) + new Vector3(0, 8f, 0), new Vector3(1f, 16f, 1f));
+                parts.Blocker("Crane Leg", BlockBuilder.Ground(new Vector2(lotMin.X + 15f + x, centre.Y + 12f + z)) + new Vector3(0, 8f, 0), new Vector3(1f, 16f, 1f));
             }
         }
         return BlockBuilder.Ground(new Vector2(lotMin.X + 11.75f, centre.Y));
