@@ -16,7 +16,7 @@ internal static class BlockBuilder
     public static IReadOnlyList<Vector3> Build(CityParts parts, Func<int, int, bool> isSpecial, ISet<(int, int)> rooftopBlocks)
     {
         var pads = new Dictionary<(Vector2, District), Mesh>();
-        var tree = StreetFurniture.Tree();
+        var tree = CityModels.Tree(CityModels.Leaves);
         var rooftops = new List<Vector3>();
         var seed = 11;
         for (var column = 0; column < CityLayout.Blocks; column++)
@@ -100,7 +100,7 @@ internal static class BlockBuilder
 
     private static void Trees(CityParts parts, Mesh tree, Vector2 min, Vector2 max)
     {
-        const float spacing = 14f;
+        const float spacing = 18f;
         var inset = StreetBuilder.KerbInset + 0.4f;
         for (var x = min.X + 9f; x < max.X - 6f; x += spacing)
         {

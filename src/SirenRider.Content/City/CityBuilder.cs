@@ -80,7 +80,7 @@ public static class CityBuilder
         settings.fog = true;
         settings.fogColor = new Color(0.82f, 0.84f, 0.85f);
         settings.fogStartDistance = 140f;
-        settings.fogEndDistance = 620f;
+        settings.fogEndDistance = 540f;
 
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.transform.eulerAngles = new Vector3(42f, 35f, 0f);
@@ -105,9 +105,9 @@ public static class CityBuilder
         {
             parts.Solid("Boundary Hedge", hedge, CityLayout.OnStreet(x, z), yaw, new Vector3(0, 2f, 0), new Vector3(2f, 4f, Boundary * 2f));
         }
-        var tree = StreetFurniture.Tree();
+        var tree = CityModels.Tree(CityModels.Leaves);
         var random = new Random(21);
-        for (var i = 0; i < 90; i++)
+        for (var i = 0; i < 60; i++)
         {
             var edge = CityLayout.ringHalfSize + CityLayout.RingRoadWidth / 2f + 6f;
             var along = (float)(random.NextDouble() * 2 - 1) * (Boundary - 6f);

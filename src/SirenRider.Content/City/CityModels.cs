@@ -17,6 +17,7 @@ internal static class CityModels
     public static readonly Color Concrete = new(0.62f, 0.61f, 0.58f);
     public static readonly Color Metal = new(0.25f, 0.27f, 0.3f);
     public static readonly Color Kerb = new(0.78f, 0.78f, 0.75f);
+    public static readonly Color Leaves = new(0.24f, 0.5f, 0.24f);
 
     /// <summary>The colour darkened by <paramref name="factor"/>, staying opaque.</summary>
     public static Color Shade(Color color, float factor) => new(color.r * factor, color.g * factor, color.b * factor);
@@ -298,6 +299,44 @@ internal static class CityModels
             b.Cylinder(new Vector3(0, 0.35f, 0), radius * 0.35f, 0.1f, wheel, 10);
         }
         return b.Build("vault door");
+    }
+
+    /// <summary>A street tree kept to a few dozen vertices: there are hundreds of them.</summary>
+    public static Mesh Tree(Color leaves)
+    {
+        var b = new MeshBuilder();
+        b.Cylinder(new Vector3(0, 1.2f, 0), 0.16f, 2.4f, new Color(0.36f, 0.24f, 0.15f), 5);
+        b.Sphere(new Vector3(0, 3.2f, 0), 1.5f, leaves, 7, 5);
+        b.Sphere(new Vector3(0.5f, 3.9f, 0.2f), 0.9f, Shade(leaves, 1.15f), 6, 4);
+        return b.Build("tree");
+    }
+
+    /// <summary>A parked car: the body in boxes and four plain wheels, for cars that never move.</summary>
+    public static Mesh ParkedCar(Color body)
+    {
+        var b = new MeshBuilder();
+        b.Box(new Vector3(0, 0.75f, 0), new Vector3(1.9f, 0.7f, 4.4f), body);
+        b.Box(new Vector3(0, 1.35f, -0.25f), new Vector3(1.65f, 0.6f, 2.3f), body);
+        b.Box(new Vector3(0, 1.36f, -0.25f), new Vector3(1.7f, 0.44f, 2.1f), new Color(0.25f, 0.33f, 0.4f));
+        foreach (var (x, z) in new[] { (0.85f, 1.35f), (-0.85f, 1.35f), (0.85f, -1.35f), (-0.85f, -1.35f) })
+        {
+            using (b.Push(new Vector3(x, 0.38f, z), new Vector3(0, 0, 90)))
+            {
+                b.Cylinder(Vector3.Zero, 0.38f, 0.3f, new Color(0.08f, 0.08f, 0.1f), 8);
+            }
+        }
+        return b.Build("parked car");
+    }
+
+    /// <summary>A street light's post and arm in few sides; the head that glows is a separate mesh.</summary>
+    public static Mesh LampPost()
+    {
+        var b = new MeshBuilder();
+        b.Cylinder(new Vector3(0, 0.2f, 0), 0.25f, 0.4f, Metal, 6);
+        b.Cylinder(new Vector3(0, 3f, 0), 0.09f, 6f, Metal, 5);
+        b.Box(new Vector3(0.8f, 6f, 0), new Vector3(1.8f, 0.12f, 0.14f), Metal);
+        b.Box(new Vector3(1.55f, 5.85f, 0), new Vector3(0.7f, 0.22f, 0.4f), Metal);
+        return b.Build("lamp post");
     }
 
     public static Mesh Bush() =>

@@ -27,7 +27,7 @@ internal static class ParkBuilder
             parts.Solid("Bench", bench, BlockBuilder.Ground(centre + offset), yaw, new Vector3(0, 0.45f, 0), new Vector3(1.8f, 0.9f, 0.5f));
         }
 
-        var tree = StreetFurniture.Tree();
+        var tree = CityModels.Tree(CityModels.Leaves);
         var bush = CityModels.Bush();
         var random = new Random(5);
         for (var i = 0; i < 28; i++)

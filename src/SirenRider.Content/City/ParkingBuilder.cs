@@ -36,7 +36,7 @@ internal static class ParkingBuilder
         }
         parts.Place("Car Park Surface", marks.Build("car park"), BlockBuilder.Ground(centre));
 
-        var cars = CarColours.Select(StreetFurniture.Car).ToArray();
+        var cars = CarColours.Select(CityModels.ParkedCar).ToArray();
         var random = new Random(3);
         for (var i = 0; i < bays.Count; i += 1 + random.Next(3))
         {

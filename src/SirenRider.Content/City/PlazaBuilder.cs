@@ -15,7 +15,7 @@ internal static class PlazaBuilder
         var size = lotMax - lotMin;
         parts.Place("Plaza", new MeshBuilder().Plane(new Vector3(0, 0.015f, 0), size, paving, 3).Build("plaza"), BlockBuilder.Ground(centre));
         parts.Solid(name, landmark, BlockBuilder.Ground(centre), 0f, new Vector3(0, height / 2f, 0), new Vector3(footprint.X, height, footprint.Y));
-        var tree = StreetFurniture.Tree();
+        var tree = CityModels.Tree(CityModels.Leaves);
         var bench = CityModels.Bench();
         foreach (var sx in new[] { -1f, 1f })
         {

@@ -59,7 +59,7 @@ internal static class StreetBuilder
     /// <summary>Two lights on every block's length of street, on alternate sides, their heads reaching over the road.</summary>
     private static void Lights(CityParts parts)
     {
-        var post = StreetFurniture.LampPost();
+        var post = CityModels.LampPost();
         var head = StreetFurniture.LampGlow();
         var kerbTop = CityLayout.StreetLevel + CityLayout.SidewalkHeight;
         for (var line = 0; line < CityLayout.StreetLines; line++)

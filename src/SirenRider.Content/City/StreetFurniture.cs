@@ -5,7 +5,7 @@ using SirenRider.Engine.Rendering.Meshes;
 
 namespace SirenRider.Content.City;
 
-/// <summary>The small models every street shares: lamp posts, trees and a plain car body.</summary>
+/// <summary>Street furniture in full detail for close-up scenes: lamp posts and their glowing heads, trees and a car body.</summary>
 internal static class StreetFurniture
 {
     public static Mesh LampPost()

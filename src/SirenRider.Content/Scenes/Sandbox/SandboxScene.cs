@@ -19,7 +19,7 @@ public sealed class SandboxScene : ISceneBuilder
         EngineObject.Instantiate(SoundManagerPrefab.prefab);
         map = CityBuilder.Build();
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.farClipPlane = 700f;
+        camera.farClipPlane = 560f;
         var street = (map.spawn.position + new Vector3(0, 6f, -12f), new Vector3(12f, map.spawn.yaw, 0));
         camera.transform.position = street.Item1;
         camera.transform.eulerAngles = street.Item2;
