@@ -1,0 +1,281 @@
+using System.Numerics;
+using SirenRider.Engine;
+using SirenRider.Engine.Physics;
+
+namespace SirenRider.Kits.Vehicles;
+
+/// <summary>
+/// Arcade handling for a car or a bike on a rigid body: four ray-cast springs carry a box-shaped chassis, and
+/// the drive, steering and tyre grip act on the body's velocity directly so the feel stays the same at any
+/// mass. A driver (the player's <see cref="CarController"/> or an <see cref="AiDriver"/> through it) sets
+/// <see cref="input"/>; with nobody driving the vehicle coasts to a stop and holds still.
+/// </summary>
+public sealed class ArcadeVehicle : Component
+{
+    /// <summary>Below this speed the vehicle counts as stopped: reverse may engage, a flipped vehicle may be righted.</summary>
+    public const float StoppedSpeed = 0.6f;
+
+    private const float SpringReach = 0.35f;
+    private const float SecondsFlippedBeforeRecovery = 1.5f;
+
+    private CarSpec _spec = CarSpec.Sedan;
+    private DriveInput _input;
+    private Rigidbody? _body;
+    private BoxCollider? _chassis;
+    private readonly Vector3[] _wheels = new Vector3[4];
+    private readonly bool[] _wheelGrounded = new bool[4];
+    private bool _reversing;
+    private float _flippedSeconds;
+
+    public CarSpec spec
+    {
+        get => _spec;
+        set
+        {
+            _spec = value ?? throw new ArgumentNullException(nameof(value));
+            if (_body is not null) ApplySpec();
+        }
+    }
+
+    /// <summary>The driver's request; kept clamped to its ranges.</summary>
+    public DriveInput input
+    {
+        get => _input;
+        set => _input = value.Clamped();
+    }
+
+    public Rigidbody body => _body ?? throw new InvalidOperationException($"ArcadeVehicle on '{name}' has not woken yet.");
+
+    /// <summary>The steering as the wheels hold it: follows the input over <see cref="CarSpec.steerRampSeconds"/>.</summary>
+    public float steer { get; private set; }
+
+    /// <summary>Speed along the vehicle's nose; negative while rolling backwards.</summary>
+    public float forwardSpeed { get; private set; }
+
+    public float sidewaysSpeed { get; private set; }
+
+    public float speed => MathF.Sqrt(forwardSpeed * forwardSpeed + sidewaysSpeed * sidewaysSpeed);
+
+    /// <summary>Speed as a share of top speed, 0 to 1; engine sound and camera follow it.</summary>
+    public float speedRatio => Math.Clamp(MathF.Abs(forwardSpeed) / _spec.topSpeed, 0, 1);
+
+    public bool isReversing => _reversing;
+
+    public bool isGrounded { get; private set; }
+
+    /// <summary>Tyres sliding sideways or locked by the handbrake at speed: the skid sound and marks follow it.</summary>
+    public bool isSkidding { get; private set; }
+
+    /// <summary>Speed lost and the thing hit, for each impact with something that is not the ground.</summary>
+    public event Action<Collision, float>? crashed;
+
+    protected override void Awake()
+    {
+        _body = GetComponent<Rigidbody>() ?? gameObject.AddComponent<Rigidbody>();
+        _chassis = GetComponent<BoxCollider>() ?? gameObject.AddComponent<BoxCollider>();
+        _body.collisionDetectionMode = CollisionDetectionMode.Continuous;
+        ApplySpec();
+    }
+
+    /// <summary>Rights a vehicle lying on its side or roof; only when it is nearly stopped, true when it did.</summary>
+    public bool Recover()
+    {
+        if (_body is null || _body.isKinematic || _body.velocity.Length() > StoppedSpeed * 3) return false;
+        var forward = transform.forward;
+        var yaw = MathF.Atan2(forward.X, forward.Z);
+        transform.SetPositionAndRotation(transform.position + new Vector3(0, 1, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
+        _body.velocity = Vector3.Zero;
+        _body.angularVelocity = Vector3.Zero;
+        _flippedSeconds = 0;
+        return true;
+    }
+
+    protected override void FixedUpdate()
+    {
+        var rb = body;
+        if (rb.isKinematic) return;
+        var dt = Time.deltaTime;
+        if (dt <= 0) return;
+
+        var up = transform.up;
+        var forward = transform.forward;
+        var right = transform.right;
+        var velocity = rb.velocity;
+        forwardSpeed = Vector3.Dot(velocity, forward);
+        sidewaysSpeed = Vector3.Dot(velocity, right);
+
+        var grounded = Suspend(rb, up);
+        isGrounded = grounded > 0;
+        RampSteering(dt);
+        if (isGrounded) Drive(rb, up, forward, right, grounded, dt);
+        else isSkidding = false;
+        Stabilise(rb, up, forward, right, dt);
+        WatchForFlip(up, dt);
+    }
+
+    /// <summary>Spring and damper at each wheel; returns the share of wheels on the ground.</summary>
+    private float Suspend(Rigidbody rb, Vector3 up)
+    {
+        var reach = _spec.rideHeight + SpringReach;
+        var onGround = 0;
+        var perWheelWeight = rb.mass * 9.81f / 4;
+        for (var i = 0; i < _wheels.Length; i++)
+        {
+            var origin = transform.TransformPoint(_wheels[i]);
+            _wheelGrounded[i] = GroundBelow(origin, -up, reach, out var hit);
+            if (!_wheelGrounded[i]) continue;
+            onGround++;
+            var compression = _spec.rideHeight + _spec.suspensionSag - hit.distance;
+            if (compression <= 0) continue;
+            var closing = Vector3.Dot(rb.GetPointVelocity(origin), up);
+            var stiffness = compression / _spec.suspensionSag;
+            var push = perWheelWeight * (stiffness - closing * 0.9f);
+            push = Math.Clamp(push, 0, perWheelWeight * 4);
+            rb.AddForceAtPosition(up * push, origin);
+        }
+        return onGround / (float)_wheels.Length;
+    }
+
+    private bool GroundBelow(Vector3 origin, Vector3 down, float reach, out RaycastHit ground)
+    {
+        foreach (var hit in Physics.RaycastAll(origin, down, reach, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
+        {
+            if (hit.rigidbody == _body) continue;
+            ground = hit;
+            return true;
+        }
+        ground = default;
+        return false;
+    }
+
+    private void RampSteering(float dt)
+    {
+        var rate = dt / MathF.Max(0.01f, _spec.steerRampSeconds);
+        var target = _input.steer;
+        // Letting go returns the wheel twice as fast as turning it in, which keeps corrections crisp.
+        if (MathF.Abs(target) < MathF.Abs(steer) || MathF.Sign(target) != MathF.Sign(steer)) rate *= 2;
+        steer += Math.Clamp(target - steer, -rate, rate);
+    }
+
+    private void Drive(Rigidbody rb, Vector3 up, Vector3 forward, Vector3 right, float grounded, float dt)
+    {
+        var throttle = _input.throttle;
+        var brake = _input.brake;
+        if (!_reversing && brake > 0.05f && throttle < 0.05f && forwardSpeed < StoppedSpeed) _reversing = true;
+        else if (_reversing && throttle > 0.05f && forwardSpeed > -StoppedSpeed) _reversing = false;
+
+        var change = 0f;
+        if (!_reversing)
+        {
+            change += throttle * _spec.acceleration * Power(forwardSpeed / _spec.topSpeed);
+            change += TowardsStop(brake * _spec.brakeDeceleration, dt);
+        }
+        else
+        {
+            change -= brake * _spec.acceleration * 0.7f * Power(-forwardSpeed / (_spec.topSpeed * _spec.reverseShare));
+            change += TowardsStop(throttle * _spec.brakeDeceleration, dt);
+        }
+        var pedal = _reversing ? brake : throttle;
+        if (pedal < 0.05f) change += TowardsStop(MathF.Abs(forwardSpeed) < StoppedSpeed ? 50 : _spec.coastDeceleration, dt);
+        if (_input.handbrake) change += TowardsStop(_spec.handbrakeDeceleration, dt);
+
+        var grip = _input.handbrake ? _spec.handbrakeGrip : _spec.grip;
+        var sideways = -sidewaysSpeed * MathF.Min(1, grip * dt) / dt;
+        rb.AddForce((forward * change + right * sideways) * grounded, ForceMode.Acceleration);
+
+        var yawRate = Vector3.Dot(rb.angularVelocity, up);
+        var wanted = TurnRate() * (_input.handbrake ? _spec.handbrakeTurnBoost : 1);
+        rb.AddTorque(up * ((wanted - yawRate) * MathF.Min(1, 12 * dt) / dt * grounded), ForceMode.Acceleration);
+
+        rb.AddForce(-up * (_spec.downforce * forwardSpeed * forwardSpeed), ForceMode.Acceleration);
+        isSkidding = MathF.Abs(sidewaysSpeed) > 2.5f || (_input.handbrake && MathF.Abs(forwardSpeed) > 4);
+    }
+
+    /// <summary>Yaw rate for the current steering: the radius grows with speed and is held within the tyres' grip.</summary>
+    private float TurnRate()
+    {
+        var moving = MathF.Abs(forwardSpeed);
+        if (moving < 0.05f) return 0;
+        var radius = MathF.Max(_spec.minTurnRadius + _spec.turnRadiusGrowth * moving, moving * moving / _spec.maxLateralAcceleration);
+        return forwardSpeed / radius * steer;
+    }
+
+    /// <summary>Share of full drive left at this share of top speed; nothing at or past it.</summary>
+    private static float Power(float share) => share >= 1 ? 0 : MathF.Min(1, 1 - share * share);
+
+    /// <summary>A deceleration against the current motion that stops exactly at rest instead of overshooting.</summary>
+    private float TowardsStop(float deceleration, float dt)
+    {
+        if (deceleration <= 0) return 0;
+        var most = MathF.Abs(forwardSpeed) / dt;
+        return -MathF.Sign(forwardSpeed) * MathF.Min(deceleration, most);
+    }
+
+    /// <summary>Takes out roll and pitch spin and leans the body back towards upright.</summary>
+    private void Stabilise(Rigidbody rb, Vector3 up, Vector3 forward, Vector3 right, float dt)
+    {
+        var spin = rb.angularVelocity;
+        var share = MathF.Min(1, _spec.rollDamping * dt) / dt;
+        var roll = Vector3.Dot(spin, forward);
+        var pitch = Vector3.Dot(spin, right);
+        var upright = Vector3.Cross(up, Vector3.UnitY) * _spec.uprightStiffness;
+        rb.AddTorque(-(forward * roll + right * pitch) * share + upright, ForceMode.Acceleration);
+    }
+
+    private void WatchForFlip(Vector3 up, float dt)
+    {
+        if (up.Y > 0.35f || speed > StoppedSpeed * 3)
+        {
+            _flippedSeconds = 0;
+            return;
+        }
+        _flippedSeconds += dt;
+        if (_flippedSeconds >= SecondsFlippedBeforeRecovery) Recover();
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        var rb = body;
+        if (rb.isKinematic || collision.contactCount == 0) return;
+        var normal = Vector3.Zero;
+        foreach (var contact in collision.contacts) normal += contact.normal;
+        normal.Y = 0;
+        // A mostly upward normal is the road or a kerb under the wheels, not an obstacle.
+        if (normal.LengthSquared() < 1e-6f || MathF.Abs(Vector3.Normalize(normal).Y) > 0.7f) return;
+        normal = Vector3.Normalize(normal);
+
+        var before = rb.velocity;
+        var flat = before with { Y = 0 };
+        var flatSpeed = flat.Length();
+        if (flatSpeed < 0.01f) return;
+        var into = Vector3.Dot(flat, normal);
+        var tangent = flat - normal * MathF.Min(0, into);
+        var headOn = Math.Clamp(-into / flatSpeed, 0, 1);
+        var loss = _spec.glancingSpeedLoss + (_spec.headOnSpeedLoss - _spec.glancingSpeedLoss) * headOn;
+        var after = tangent * (1 - loss);
+        // Never launched by a hit: whatever the solver gave upwards is capped.
+        rb.velocity = new Vector3(after.X, MathF.Min(before.Y, 0.5f), after.Z);
+        var spin = rb.angularVelocity;
+        rb.angularVelocity = Vector3.UnitY * (spin.Y * 0.5f);
+        crashed?.Invoke(collision, flatSpeed - after.Length());
+    }
+
+    private void ApplySpec()
+    {
+        var rb = _body!;
+        rb.mass = _spec.mass;
+        rb.angularDrag = 0.5f;
+        rb.drag = 0;
+        var chassis = _chassis!;
+        chassis.size = new Vector3(_spec.width, _spec.bodyHeight, _spec.length);
+        chassis.center = new Vector3(0, _spec.rideHeight + _spec.bodyHeight / 2, 0);
+        rb.centerOfMass = new Vector3(0, _spec.rideHeight + _spec.bodyHeight * 0.25f, 0);
+        var x = _spec.track / 2;
+        var z = _spec.wheelBase / 2;
+        var y = _spec.rideHeight;
+        _wheels[0] = new Vector3(-x, y, z);
+        _wheels[1] = new Vector3(x, y, z);
+        _wheels[2] = new Vector3(-x, y, -z);
+        _wheels[3] = new Vector3(x, y, -z);
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using SirenRider.Engine;
+using SirenRider.Engine.Rendering;
+
+namespace SirenRider.Kits.Vehicles;
+
+/// <summary>Assembles ready-to-drive vehicles from their parts, for scenes and tests.</summary>
+public static class VehicleRigs
+{
+    /// <summary>A car with its body, controller and a placeholder model under a child named "Model".</summary>
+    public static GameObject Car(string name, Vector3 position, CarSpec? spec = null, Color? paint = null)
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        var vehicle = go.AddComponent<ArcadeVehicle>();
+        vehicle.spec = spec ?? CarSpec.Sedan;
+        go.AddComponent<CarController>();
+        go.AddComponent<FallRecovery>();
+        AddModel(go, PlaceholderModels.Car(vehicle.spec, paint ?? new Color(0.75f, 0.1f, 0.1f)));
+        return go;
+    }
+
+    /// <summary>
+    /// A bike: body, controller, a lean pivot ("Lean") carrying the model and the rider ("Rider"), and a
+    /// <see cref="BikeRig"/> that shows and hides the rider.
+    /// </summary>
+    public static GameObject Bike(string name, Vector3 position, CarSpec? spec = null, Color? paint = null)
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        var vehicle = go.AddComponent<ArcadeVehicle>();
+        vehicle.spec = spec ?? CarSpec.Motorbike;
+        go.AddComponent<CarController>();
+        go.AddComponent<FallRecovery>();
+        var pivot = new GameObject("Lean", go.transform);
+        AddModel(pivot, PlaceholderModels.Bike(vehicle.spec, paint ?? new Color(0.1f, 0.25f, 0.7f)));
+        var rider = new SirenRider.Engine.Animation.HumanoidBuilder().Build(new SirenRider.Engine.Animation.HumanoidStyle(), "Rider", pivot.transform);
+        rider.transform.localPosition = new Vector3(0, 0.05f, -0.2f);
+        var lean = go.AddComponent<BikeLean>();
+        lean.pivot = pivot.transform;
+        go.AddComponent<BikeRig>().rider = rider;
+        return go;
+    }
+
+    private static void AddModel(GameObject parent, Mesh mesh)
+    {
+        var model = new GameObject("Model", parent.transform);
+        var renderer = model.AddComponent<MeshRenderer>();
+        renderer.mesh = mesh;
+        renderer.sharedMaterial = new Material(Color.white, "vehicle paint");
+    }
+}
