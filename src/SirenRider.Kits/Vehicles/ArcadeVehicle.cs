@@ -17,6 +17,8 @@ public sealed class ArcadeVehicle : Component
 
     private const float SpringReach = 0.35f;
     private const float SecondsFlippedBeforeRecovery = 1.5f;
+    private const float RepeatHitSeconds = 0.4f;
+    private const float MaxDownforce = 6;
 
     private CarSpec _spec = CarSpec.Sedan;
     private DriveInput _input;
@@ -26,6 +28,8 @@ public sealed class ArcadeVehicle : Component
     private readonly bool[] _wheelGrounded = new bool[4];
     private bool _reversing;
     private float _flippedSeconds;
+    private Collider? _lastObstacle;
+    private float _lastHitTime;
 
     public CarSpec spec
     {
@@ -116,7 +120,8 @@ public sealed class ArcadeVehicle : Component
     /// <summary>Spring and damper at each wheel; returns the share of wheels on the ground.</summary>
     private float Suspend(Rigidbody rb, Vector3 up)
     {
-        var reach = _spec.rideHeight + SpringReach;
+        var lift = RayLift();
+        var reach = _spec.rideHeight + lift + SpringReach;
         var onGround = 0;
         var perWheelWeight = rb.mass * 9.81f / 4;
         for (var i = 0; i < _wheels.Length; i++)
@@ -125,16 +130,21 @@ public sealed class ArcadeVehicle : Component
             _wheelGrounded[i] = GroundBelow(origin, -up, reach, out var hit);
             if (!_wheelGrounded[i]) continue;
             onGround++;
-            var compression = _spec.rideHeight + _spec.suspensionSag - hit.distance;
+            var compression = _spec.rideHeight + lift + _spec.suspensionSag - hit.distance;
             if (compression <= 0) continue;
             var closing = Vector3.Dot(rb.GetPointVelocity(origin), up);
             var stiffness = compression / _spec.suspensionSag;
+            // Past twice the sag the spring meets its bump stop, so the chassis never grounds out.
+            if (stiffness > 2) stiffness += (stiffness - 2) * 6;
             var push = perWheelWeight * (stiffness - closing * 0.9f);
-            push = Math.Clamp(push, 0, perWheelWeight * 4);
+            push = Math.Clamp(push, 0, perWheelWeight * 12);
             rb.AddForceAtPosition(up * push, origin);
         }
         return onGround / (float)_wheels.Length;
     }
+
+    /// <summary>The wheel rays start this far up inside the chassis, so a hard landing cannot push their start below the road.</summary>
+    private float RayLift() => _spec.bodyHeight * 0.5f;
 
     private bool GroundBelow(Vector3 origin, Vector3 down, float reach, out RaycastHit ground)
     {
@@ -187,7 +197,8 @@ public sealed class ArcadeVehicle : Component
         var wanted = TurnRate() * (_input.handbrake ? _spec.handbrakeTurnBoost : 1);
         rb.AddTorque(up * ((wanted - yawRate) * MathF.Min(1, 12 * dt) / dt * grounded), ForceMode.Acceleration);
 
-        rb.AddForce(-up * (_spec.downforce * forwardSpeed * forwardSpeed), ForceMode.Acceleration);
+        rb.AddForce(-up * MathF.Min(_spec.downforce * forwardSpeed * forwardSpeed, MaxDownforce), ForceMode.Acceleration);
+        if (MathF.Abs(forwardSpeed) > _spec.topSpeed * 1.02f) rb.AddForce(-forward * (MathF.Sign(forwardSpeed) * _spec.brakeDeceleration * 0.5f), ForceMode.Acceleration);
         isSkidding = MathF.Abs(sidewaysSpeed) > 2.5f || (_input.handbrake && MathF.Abs(forwardSpeed) > 4);
     }
 
@@ -236,28 +247,57 @@ public sealed class ArcadeVehicle : Component
     protected override void OnCollisionEnter(Collision collision)
     {
         var rb = body;
-        if (rb.isKinematic || collision.contactCount == 0) return;
-        var normal = Vector3.Zero;
-        foreach (var contact in collision.contacts) normal += contact.normal;
-        normal.Y = 0;
-        // A mostly upward normal is the road or a kerb under the wheels, not an obstacle.
-        if (normal.LengthSquared() < 1e-6f || MathF.Abs(Vector3.Normalize(normal).Y) > 0.7f) return;
-        normal = Vector3.Normalize(normal);
-
+        if (rb.isKinematic) return;
         var before = rb.velocity;
         var flat = before with { Y = 0 };
         var flatSpeed = flat.Length();
-        if (flatSpeed < 0.01f) return;
+        if (flatSpeed < 0.01f || ObstacleNormal(collision, flat / flatSpeed) is not { } normal) return;
+        // Scraping along a wall makes and breaks contact many times a second; one scrape costs speed once.
+        if (collision.collider == _lastObstacle && Time.time - _lastHitTime < RepeatHitSeconds) return;
+        _lastObstacle = collision.collider;
+        _lastHitTime = Time.time;
+
+        // Motion away from the wall at this point is the solver's bounce, and goes the same way as motion into it.
         var into = Vector3.Dot(flat, normal);
-        var tangent = flat - normal * MathF.Min(0, into);
-        var headOn = Math.Clamp(-into / flatSpeed, 0, 1);
-        var loss = _spec.glancingSpeedLoss + (_spec.headOnSpeedLoss - _spec.glancingSpeedLoss) * headOn;
+        var tangent = flat - normal * into;
+        var headOn = Math.Clamp(MathF.Abs(into) / flatSpeed, 0, 1);
+        var loss = _spec.glancingSpeedLoss + (_spec.headOnSpeedLoss - _spec.glancingSpeedLoss) * headOn * headOn;
         var after = tangent * (1 - loss);
         // Never launched by a hit: whatever the solver gave upwards is capped.
         rb.velocity = new Vector3(after.X, MathF.Min(before.Y, 0.5f), after.Z);
-        var spin = rb.angularVelocity;
-        rb.angularVelocity = Vector3.UnitY * (spin.Y * 0.5f);
+        rb.angularVelocity = Vector3.UnitY * (rb.angularVelocity.Y * 0.5f);
         crashed?.Invoke(collision, flatSpeed - after.Length());
+    }
+
+    /// <summary>
+    /// The level direction from the obstacle back towards the vehicle, or none when what was touched lies
+    /// underneath (the road, a kerb). The contact points may already be gone when the report arrives, so a
+    /// short probe along the travel direction stands in for them.
+    /// </summary>
+    private Vector3? ObstacleNormal(Collision collision, Vector3 travel)
+    {
+        var normal = Vector3.Zero;
+        foreach (var contact in collision.contacts) normal += contact.normal;
+        if (normal.LengthSquared() < 1e-6f) normal = ProbeNormal(collision.collider, travel);
+        if (normal.LengthSquared() < 1e-6f) return null;
+        normal = Vector3.Normalize(normal);
+        if (normal.Y > 0.7f) return null;
+        var level = normal with { Y = 0 };
+        return level.LengthSquared() < 1e-6f ? null : Vector3.Normalize(level);
+    }
+
+    private Vector3 ProbeNormal(Collider obstacle, Vector3 travel)
+    {
+        var centre = transform.position + transform.up * (_spec.rideHeight + _spec.bodyHeight / 2);
+        var reach = _spec.length + 2;
+        foreach (var direction in (ReadOnlySpan<Vector3>)[travel, transform.forward, -transform.forward, transform.right, -transform.right])
+        {
+            foreach (var hit in Physics.RaycastAll(centre, direction, reach, Physics.AllLayers, QueryTriggerInteraction.Ignore))
+            {
+                if (hit.collider == obstacle) return hit.normal;
+            }
+        }
+        return -travel;
     }
 
     private void ApplySpec()
@@ -272,7 +312,7 @@ public sealed class ArcadeVehicle : Component
         rb.centerOfMass = new Vector3(0, _spec.rideHeight + _spec.bodyHeight * 0.25f, 0);
         var x = _spec.track / 2;
         var z = _spec.wheelBase / 2;
-        var y = _spec.rideHeight;
+        var y = _spec.rideHeight + RayLift();
         _wheels[0] = new Vector3(-x, y, z);
         _wheels[1] = new Vector3(x, y, z);
         _wheels[2] = new Vector3(-x, y, -z);
