@@ -51,11 +51,11 @@ public sealed class AiDriver : Component
     /// <summary>The input for this step, given the vehicle it sits in.</summary>
     public DriveInput Decide(ArcadeVehicle vehicle, float dt)
     {
-        if (finished || route is not { count: > 0 } r || _targetSpeed <= 0) return new DriveInput(0, 1, 0, false);
+        if (finished || route is not { count: > 0 } r || _targetSpeed <= 0) return DriveInput.Stop;
         if (targetIndex >= r.count) targetIndex = 0;
 
         var position = transform.position;
-        if (Flat(r[targetIndex] - position).Length() <= arrivalRadius && !Arrive(r)) return new DriveInput(0, 1, 0, false);
+        if (Flat(r[targetIndex] - position).Length() <= arrivalRadius && !Arrive(r)) return DriveInput.Stop;
 
         var steer = SteerTowards(r[targetIndex] - position);
         if (_backingFor > 0)

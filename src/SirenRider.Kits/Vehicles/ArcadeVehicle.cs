@@ -171,25 +171,28 @@ public sealed class ArcadeVehicle : Component
     {
         var throttle = _input.throttle;
         var brake = _input.brake;
-        if (!_reversing && brake > 0.05f && throttle < 0.05f && forwardSpeed < StoppedSpeed) _reversing = true;
+        if (!_reversing && brake > 0.05f && throttle < 0.05f && !_input.handbrake && forwardSpeed < StoppedSpeed) _reversing = true;
         else if (_reversing && throttle > 0.05f && forwardSpeed > -StoppedSpeed) _reversing = false;
 
-        var change = 0f;
+        float push, resist;
         if (!_reversing)
         {
-            change += throttle * _spec.acceleration * Power(forwardSpeed / _spec.topSpeed);
-            change += TowardsStop(brake * _spec.brakeDeceleration, dt);
+            push = throttle * _spec.acceleration * Power(forwardSpeed / _spec.topSpeed);
+            resist = brake * _spec.brakeDeceleration;
         }
         else
         {
-            change -= brake * _spec.acceleration * 0.7f * Power(-forwardSpeed / (_spec.topSpeed * _spec.reverseShare));
-            change += TowardsStop(throttle * _spec.brakeDeceleration, dt);
+            push = -brake * _spec.acceleration * 0.7f * Power(-forwardSpeed / (_spec.topSpeed * _spec.reverseShare));
+            resist = throttle * _spec.brakeDeceleration;
         }
         var pedal = _reversing ? brake : throttle;
-        if (pedal < 0.05f) change += TowardsStop(MathF.Abs(forwardSpeed) < StoppedSpeed ? 50 : _spec.coastDeceleration, dt);
-        if (_input.handbrake) change += TowardsStop(_spec.handbrakeDeceleration, dt);
+        if (pedal < 0.05f) resist += MathF.Abs(forwardSpeed) < StoppedSpeed ? 50 : _spec.coastDeceleration;
+        if (_input.handbrake) resist += _spec.handbrakeDeceleration;
+        // All resistance together, so that it brings the car to rest and no further.
+        var change = push + TowardsStop(resist, dt);
 
-        var grip = _input.handbrake ? _spec.handbrakeGrip : _spec.grip;
+        // Locked wheels slide only while there is speed to slide with; at a crawl the tyres bite again.
+        var grip = _input.handbrake && MathF.Abs(forwardSpeed) > 3 ? _spec.handbrakeGrip : _spec.grip;
         var sideways = -sidewaysSpeed * MathF.Min(1, grip * dt) / dt;
         rb.AddForce((forward * change + right * sideways) * grounded, ForceMode.Acceleration);
 

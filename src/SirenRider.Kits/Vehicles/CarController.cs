@@ -28,7 +28,7 @@ public sealed class CarController : Component
     {
         _ai ??= GetComponent<AiDriver>();
         if (_ai is { isActiveAndEnabled: true } ai) vehicle.input = ai.Decide(vehicle, Time.deltaTime);
-        else vehicle.input = readsPlayerInput ? ReadPlayer() : new DriveInput(0, 1, 0, false);
+        else vehicle.input = readsPlayerInput ? ReadPlayer() : DriveInput.Stop;
     }
 
     protected override void OnDisable()

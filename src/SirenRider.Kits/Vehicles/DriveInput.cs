@@ -9,6 +9,9 @@ public readonly record struct DriveInput(float throttle, float brake, float stee
     /// <summary>No pedal, no steering: the vehicle coasts and then holds still.</summary>
     public static DriveInput None => default;
 
+    /// <summary>Brakes hard and holds the vehicle once stopped; the handbrake keeps reverse from engaging.</summary>
+    public static DriveInput Stop => new(0, 1, 0, true);
+
     public DriveInput Clamped() => new(Unit(throttle), Unit(brake), Signed(steer), handbrake);
 
     private static float Unit(float value) => float.IsFinite(value) ? Math.Clamp(value, 0, 1) : 0;
