@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenRider.Engine;
+using SirenRider.Engine.Animation;
 using SirenRider.Engine.Rendering;
 
 namespace SirenRider.Kits.Vehicles;
@@ -34,12 +35,31 @@ public static class VehicleRigs
         go.AddComponent<FallRecovery>();
         var pivot = new GameObject("Lean", go.transform);
         AddModel(pivot, PlaceholderModels.Bike(vehicle.spec, paint ?? new Color(0.1f, 0.25f, 0.7f)));
-        var rider = new SirenRider.Engine.Animation.HumanoidBuilder().Build(new SirenRider.Engine.Animation.HumanoidStyle(), "Rider", pivot.transform);
-        rider.transform.localPosition = new Vector3(0, 0.05f, -0.2f);
+        var rider = new HumanoidBuilder().Build(new HumanoidStyle(), "Rider", pivot.transform);
+        rider.transform.localPosition = new Vector3(0, -0.08f, -0.28f);
+        Seat(rider.transform);
         var lean = go.AddComponent<BikeLean>();
         lean.pivot = pivot.transform;
         go.AddComponent<BikeRig>().rider = rider;
         return go;
+    }
+
+    /// <summary>Knees up, body forward, hands out to the bars.</summary>
+    private static void Seat(Transform rider)
+    {
+        void Bend(string bone, float degrees)
+        {
+            if (rider.FindDeep(bone) is { } joint) joint.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathF.PI / 180);
+        }
+        Bend(HumanoidBoneNames.LeftUpperLeg, -75);
+        Bend(HumanoidBoneNames.RightUpperLeg, -75);
+        Bend(HumanoidBoneNames.LeftLowerLeg, 85);
+        Bend(HumanoidBoneNames.RightLowerLeg, 85);
+        Bend(HumanoidBoneNames.Spine, 22);
+        Bend(HumanoidBoneNames.LeftUpperArm, -55);
+        Bend(HumanoidBoneNames.RightUpperArm, -55);
+        Bend(HumanoidBoneNames.LeftLowerArm, -20);
+        Bend(HumanoidBoneNames.RightLowerArm, -20);
     }
 
     private static void AddModel(GameObject parent, Mesh mesh)
