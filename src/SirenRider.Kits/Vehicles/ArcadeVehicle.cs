@@ -143,20 +143,14 @@ public sealed class ArcadeVehicle : Component
         return onGround / (float)_wheels.Length;
     }
 
-    /// <summary>The wheel rays start this far up inside the chassis, so a hard landing cannot push their start below the road.</summary>
+    /// <summary>
+    /// The wheel rays start this far up inside the chassis: a hard landing cannot push their start below the
+    /// road, and a ray that starts inside a collider looks past it, so the vehicle never finds itself as ground.
+    /// </summary>
     private float RayLift() => _spec.bodyHeight * 0.5f;
 
-    private bool GroundBelow(Vector3 origin, Vector3 down, float reach, out RaycastHit ground)
-    {
-        foreach (var hit in Physics.RaycastAll(origin, down, reach, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
-        {
-            if (hit.rigidbody == _body) continue;
-            ground = hit;
-            return true;
-        }
-        ground = default;
-        return false;
-    }
+    private static bool GroundBelow(Vector3 origin, Vector3 down, float reach, out RaycastHit ground) =>
+        Physics.Raycast(origin, down, out ground, reach, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
 
     private void RampSteering(float dt)
     {

@@ -91,4 +91,19 @@ public sealed class AiDriverTests : KitFixture
         Assert.InRange(car.speed, 0, 0.5f);
         Assert.Equal(DriveInput.None, car.input);
     }
+
+    [Fact]
+    public void A_kinematic_body_freezes_the_car_where_it_is_until_released()
+    {
+        var (car, _) = AiCar(new Vector3(0, 0.2f, 0), new Vector3(0, 0, 500));
+        Seconds(2);
+        car.body.isKinematic = true;
+        var frozen = car.transform.position;
+        Seconds(2);
+        Assert.Equal(frozen, car.transform.position);
+        car.body.isKinematic = false;
+        Seconds(2);
+        Assert.True(car.transform.position.Z > frozen.Z + 5);
+        Assert.True(car.transform.up.Y > 0.95f);
+    }
 }
