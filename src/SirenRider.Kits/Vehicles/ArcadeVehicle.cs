@@ -25,7 +25,6 @@ public sealed class ArcadeVehicle : Component
     private Rigidbody? _body;
     private BoxCollider? _chassis;
     private readonly Vector3[] _wheels = new Vector3[4];
-    private readonly bool[] _wheelGrounded = new bool[4];
     private bool _reversing;
     private float _flippedSeconds;
     private Collider? _lastObstacle;
@@ -36,7 +35,9 @@ public sealed class ArcadeVehicle : Component
         get => _spec;
         set
         {
-            _spec = value ?? throw new ArgumentNullException(nameof(value));
+            ArgumentNullException.ThrowIfNull(value);
+            _spec = value.Sanitised();
+            if (_spec != value) Log.Warning($"ArcadeVehicle on '{name}': the specification held values out of range; they were brought into range.");
             if (_body is not null) ApplySpec();
         }
     }
@@ -67,7 +68,7 @@ public sealed class ArcadeVehicle : Component
 
     public bool isGrounded { get; private set; }
 
-    /// <summary>Tyres sliding sideways or locked by the handbrake at speed: the skid sound and marks follow it.</summary>
+    /// <summary>Tyres sliding sideways or locked by the handbrake at speed; the skid sound follows it.</summary>
     public bool isSkidding { get; private set; }
 
     /// <summary>Speed lost and the thing hit, for each impact with something that is not the ground.</summary>
@@ -123,12 +124,11 @@ public sealed class ArcadeVehicle : Component
         var lift = RayLift();
         var reach = _spec.rideHeight + lift + SpringReach;
         var onGround = 0;
-        var perWheelWeight = rb.mass * 9.81f / 4;
+        var perWheelWeight = rb.mass * MathF.Max(1, Physics.gravity.Length()) / 4;
         for (var i = 0; i < _wheels.Length; i++)
         {
             var origin = transform.TransformPoint(_wheels[i]);
-            _wheelGrounded[i] = GroundBelow(origin, -up, reach, out var hit);
-            if (!_wheelGrounded[i]) continue;
+            if (!GroundBelow(origin, -up, reach, out var hit)) continue;
             onGround++;
             var compression = _spec.rideHeight + lift + _spec.suspensionSag - hit.distance;
             if (compression <= 0) continue;

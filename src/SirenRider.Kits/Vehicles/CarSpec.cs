@@ -55,6 +55,44 @@ public sealed record CarSpec
     /// <summary>How far the springs sink under the vehicle's own weight.</summary>
     public float suspensionSag { get; init; } = 0.12f;
 
+    /// <summary>
+    /// This specification with every value brought into a range the handling can work with: sizes, speeds
+    /// and rates positive, shares between 0 and 1. A broken tuning file then gives an odd car, not NaNs.
+    /// </summary>
+    public CarSpec Sanitised() => this with
+    {
+        mass = Positive(mass, 1),
+        topSpeed = Positive(topSpeed, 1),
+        acceleration = Positive(acceleration, 0.1f),
+        reverseShare = Share(reverseShare),
+        brakeDeceleration = Positive(brakeDeceleration, 0.1f),
+        coastDeceleration = Positive(coastDeceleration, 0),
+        steerRampSeconds = Positive(steerRampSeconds, 0.01f),
+        minTurnRadius = Positive(minTurnRadius, 0.5f),
+        turnRadiusGrowth = Positive(turnRadiusGrowth, 0),
+        maxLateralAcceleration = Positive(maxLateralAcceleration, 0.5f),
+        grip = Positive(grip, 0),
+        handbrakeGrip = Positive(handbrakeGrip, 0),
+        handbrakeDeceleration = Positive(handbrakeDeceleration, 0),
+        handbrakeTurnBoost = Positive(handbrakeTurnBoost, 0),
+        downforce = Positive(downforce, 0),
+        rollDamping = Positive(rollDamping, 0),
+        uprightStiffness = Positive(uprightStiffness, 0),
+        headOnSpeedLoss = Share(headOnSpeedLoss),
+        glancingSpeedLoss = Share(glancingSpeedLoss),
+        width = Positive(width, 0.1f),
+        length = Positive(length, 0.1f),
+        bodyHeight = Positive(bodyHeight, 0.1f),
+        rideHeight = Positive(rideHeight, 0.05f),
+        wheelBase = Positive(wheelBase, 0.1f),
+        track = Positive(track, 0.05f),
+        suspensionSag = Positive(suspensionSag, 0.01f),
+    };
+
+    private static float Positive(float value, float least) => float.IsFinite(value) ? MathF.Max(least, value) : least;
+
+    private static float Share(float value) => float.IsFinite(value) ? Math.Clamp(value, 0, 1) : 0;
+
     public static CarSpec Sedan { get; } = new();
 
     public static CarSpec Police { get; } = new() { topSpeed = 48, acceleration = 10.5f, grip = 11 };

@@ -159,4 +159,16 @@ public sealed class CarHandlingTests : KitFixture
         Assert.True(float.IsFinite(car.transform.position.X) && float.IsFinite(car.transform.position.Z));
         Assert.InRange(car.speed, 0, car.spec.topSpeed);
     }
+
+    [Fact]
+    public void A_specification_with_broken_values_still_gives_a_drivable_car_and_a_warning()
+    {
+        var broken = CarSpec.Sedan with { topSpeed = 0, mass = float.NaN, steerRampSeconds = -1, reverseShare = 7, suspensionSag = 0 };
+        var car = Car(new Vector3(0, 0.2f, 0), broken);
+        Assert.Contains(log.lines, l => l.Contains("out of range"));
+        Hold(throttle: 1, steer: 0.5f);
+        Seconds(2);
+        Assert.True(float.IsFinite(car.transform.position.X) && float.IsFinite(car.speed));
+        Assert.InRange(car.spec.reverseShare, 0, 1);
+    }
 }
