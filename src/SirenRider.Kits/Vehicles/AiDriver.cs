@@ -77,7 +77,8 @@ public sealed class AiDriver : Component
         waypointsReached++;
         reachedWaypoint?.Invoke(targetIndex);
         if (targetIndex + 1 < r.count) targetIndex++;
-        else if (mode == RouteMode.Loop) targetIndex = 0;
+        // A lone waypoint is a destination even on a looping route: going "round" it would arrive every step.
+        else if (mode == RouteMode.Loop && r.count > 1) targetIndex = 0;
         else
         {
             finished = true;

@@ -44,6 +44,25 @@ public static class VehicleRigs
         return go;
     }
 
+    /// <summary>
+    /// A camera object trailing <paramref name="target"/>: set close and low for a bike, further back for a
+    /// car. It is tagged as the main camera so it draws while it is the active rig.
+    /// </summary>
+    public static GameObject ChaseCamera(string name, ArcadeVehicle target, bool bike = false)
+    {
+        var go = new GameObject(name) { tag = Camera.MainCameraTag };
+        var camera = go.AddComponent<Camera>();
+        camera.farClipPlane = 600;
+        var chase = go.AddComponent<ChaseCamera>();
+        chase.target = target;
+        if (bike)
+        {
+            chase.distance = 4.2f;
+            chase.height = 1.7f;
+        }
+        return go;
+    }
+
     /// <summary>Knees up, body forward, hands out to the bars.</summary>
     private static void Seat(Transform rider)
     {

@@ -49,7 +49,7 @@ public sealed class AiDriverTests : KitFixture
     }
 
     [Fact]
-    public void Backs_out_when_pinned_against_a_wall_and_carries_on()
+    public void Backs_out_when_pinned_against_a_wall()
     {
         Box("building", new Vector3(0, 5, 20.5f), new Vector3(30, 10, 1));
         var (car, ai) = AiCar(new Vector3(0, 0.2f, 0), new(0, 0, 40), new(40, 0, 10));
@@ -58,13 +58,19 @@ public sealed class AiDriverTests : KitFixture
         Assert.True(host.RunUntil(() => car.isReversing && car.forwardSpeed < -1, 3));
     }
 
-    [Fact]
-    public void Without_a_route_the_driver_idles_on_the_brake()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void With_no_route_or_a_lone_waypoint_underneath_the_driver_stands_still(int waypoints)
     {
-        var (car, _) = AiCar(new Vector3(0, 0.2f, 0));
+        var (car, ai) = AiCar(new Vector3(0, 0.2f, 0), [.. Enumerable.Repeat(new Vector3(0, 0, 1), waypoints)]);
+        ai.mode = RouteMode.Loop;
+        var arrivals = 0;
+        ai.reachedWaypoint += _ => arrivals++;
         var start = car.transform.position;
         Seconds(3);
         Assert.InRange(Vector3.Distance(start with { Y = 0 }, car.transform.position with { Y = 0 }), 0, 0.05f);
+        Assert.Equal(waypoints, arrivals);
     }
 
     [Fact]

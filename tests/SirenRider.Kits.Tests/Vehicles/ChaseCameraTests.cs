@@ -14,10 +14,9 @@ public sealed class ChaseCameraTests : KitFixture
     public ChaseCameraTests()
     {
         _car = Car(new Vector3(0, 0.2f, 0));
-        var go = new GameObject("chase camera");
-        _camera = go.AddComponent<Camera>();
-        _rig = go.AddComponent<ChaseCamera>();
-        _rig.target = _car;
+        var go = VehicleRigs.ChaseCamera("chase camera", _car);
+        _camera = go.GetComponent<Camera>()!;
+        _rig = go.GetComponent<ChaseCamera>()!;
         Seconds(0.5f);
     }
 
