@@ -20,6 +20,9 @@ public sealed class ArcadeVehicle : Component
     private const float RepeatHitSeconds = 0.4f;
     private const float MaxDownforce = 6;
 
+    /// <summary>Damper strength per metre per second, in shares of a wheel's load: close to critical, so a landing settles in one dip.</summary>
+    private const float Damping = 1.6f;
+
     private CarSpec _spec = CarSpec.Sedan;
     private DriveInput _input;
     private Rigidbody? _body;
@@ -136,7 +139,9 @@ public sealed class ArcadeVehicle : Component
             var stiffness = compression / _spec.suspensionSag;
             // Past twice the sag the spring meets its bump stop, so the chassis never grounds out.
             if (stiffness > 2) stiffness += (stiffness - 2) * 6;
-            var push = perWheelWeight * (stiffness - closing * 0.9f);
+            var push = perWheelWeight * (stiffness - closing * Damping);
+            // A spring already rising fast carries no more than the weight, so a hard landing cannot throw the car back up.
+            if (closing > 1) push = MathF.Min(push, perWheelWeight);
             push = Math.Clamp(push, 0, perWheelWeight * 12);
             rb.AddForceAtPosition(up * push, origin);
         }

@@ -65,6 +65,24 @@ public sealed class CarCollisionTests : KitFixture
         Assert.True(car.transform.position.Z < WallFace - car.spec.length / 2 - 5);
     }
 
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(12f)]
+    public void A_dropped_car_lands_on_its_wheels_without_bouncing_back_up(float height)
+    {
+        var car = Car(new Vector3(0, height, 0));
+        host.RunUntil(() => car.isGrounded, 5);
+        var bounce = 0f;
+        for (var i = 0; i < 150; i++)
+        {
+            host.Step();
+            bounce = MathF.Max(bounce, car.transform.position.Y);
+        }
+        Assert.True(bounce < 0.5f, $"bounced to {bounce:F2} m");
+        Assert.True(car.transform.up.Y > 0.98f);
+        Assert.InRange(car.speed, 0, 0.1f);
+    }
+
     [Fact]
     public void A_car_on_its_roof_is_righted_once_it_has_come_to_rest()
     {
