@@ -6,7 +6,7 @@ namespace SirenRider.Kits.Routes;
 /// <summary>
 /// Moves its object along a <see cref="Route"/> at a steady speed, turning to face the way it goes. A route
 /// with fewer than two waypoints has nowhere to go, so the follower stands still. Being paused keeps its
-/// place on the route.
+/// place on the route. Hooks: update; on game time.
 /// </summary>
 public sealed class RouteFollower : Component
 {

@@ -8,7 +8,8 @@ namespace SirenRider.Kits.Vehicles;
 /// Drives a vehicle along a route of waypoints at a target speed: it steers for the next waypoint, slows
 /// ahead of sharp corners and, when it finds itself pinned against something, backs out with the wheel
 /// turned the other way before trying again. Without a route it idles with the brake held. Its
-/// <see cref="CarController"/> asks it for each step's input while both are switched on.
+/// <see cref="CarController"/> asks it for each step's input while both are switched on. Hooks: none of
+/// its own; its timers count the controller's fixed steps.
 /// </summary>
 public sealed class AiDriver : Component
 {

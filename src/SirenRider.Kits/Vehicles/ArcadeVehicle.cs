@@ -8,7 +8,8 @@ namespace SirenRider.Kits.Vehicles;
 /// Arcade handling for a car or a bike on a rigid body: four ray-cast springs carry a box-shaped chassis, and
 /// the drive, steering and tyre grip act on the body's velocity directly so the feel stays the same at any
 /// mass. A driver (the player's <see cref="CarController"/> or an <see cref="AiDriver"/> through it) sets
-/// <see cref="input"/>; with nobody driving the vehicle coasts to a stop and holds still.
+/// <see cref="input"/>; with nobody driving the vehicle coasts to a stop and holds still. Hooks: awake, fixed
+/// update, collision enter; on game time.
 /// </summary>
 public sealed class ArcadeVehicle : Component
 {

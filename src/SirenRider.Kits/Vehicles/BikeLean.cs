@@ -6,7 +6,7 @@ namespace SirenRider.Kits.Vehicles;
 /// <summary>
 /// Leans the bike's visible parts into turns. The body itself stays upright (the handling holds it there);
 /// only <see cref="pivot"/> tilts, by an angle that grows with speed and steering and eases towards its
-/// target so a flick of the stick reads as a smooth roll.
+/// target so a flick of the stick reads as a smooth roll. Hooks: awake, update; on game time.
 /// </summary>
 public sealed class BikeLean : Component
 {

@@ -4,7 +4,7 @@ namespace SirenRider.Kits.Vehicles;
 
 /// <summary>
 /// The parts of a bike that come and go with its rider: the rider model, the bike's own camera rig and the
-/// on-screen riding controls. Any of them may be missing.
+/// on-screen riding controls. Any of them may be missing. Hooks: none.
 /// </summary>
 public sealed class BikeRig : Component
 {

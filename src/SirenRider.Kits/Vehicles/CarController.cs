@@ -7,6 +7,7 @@ namespace SirenRider.Kits.Vehicles;
 /// Puts a driver in an <see cref="ArcadeVehicle"/> (a car or a bike): an enabled <see cref="AiDriver"/> on the
 /// same object when there is one, otherwise the player through the named inputs. Switched off, nobody drives
 /// and the vehicle rolls to a stop; a mission freezes it outright by making its rigid body kinematic.
+/// Hooks: awake, fixed update, disable; on game time.
 /// </summary>
 public sealed class CarController : Component
 {

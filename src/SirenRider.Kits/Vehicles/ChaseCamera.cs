@@ -8,6 +8,7 @@ namespace SirenRider.Kits.Vehicles;
 /// A camera that trails a vehicle on a spring: it sits behind and above, aims a little ahead of where the
 /// vehicle is going, widens its view with speed and, while reversing, swings round to look the way the
 /// vehicle moves. The field of view follows a smoothed speed so an impact eases it back rather than jolting.
+/// Hooks: awake, late update; on game time.
 /// </summary>
 public sealed class ChaseCamera : Component
 {

@@ -7,7 +7,7 @@ namespace SirenRider.Kits.Vehicles;
 /// <summary>
 /// Catches a body that has left the world (fallen below <see cref="floor"/> or lost its position to a
 /// non-finite value) and puts it back, upright and at rest, where <see cref="recoveryPoint"/> says — the city
-/// answers with the nearest street — or where it started when nobody answers.
+/// answers with the nearest street — or where it started when nobody answers. Hooks: start, fixed update.
 /// </summary>
 public sealed class FallRecovery : Component
 {

@@ -8,6 +8,7 @@ namespace SirenRider.Kits.Vehicles;
 /// <summary>
 /// The light bar and siren of a police vehicle. The bar is built on the roof at <see cref="barHeight"/>: a red
 /// and a blue lamp that flash in turn while the siren is on; the siren clip comes from the scene.
+/// Hooks: awake, start, update; flashes on game time.
 /// </summary>
 public sealed class PoliceLights : Component
 {

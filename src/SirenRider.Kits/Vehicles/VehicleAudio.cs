@@ -5,7 +5,7 @@ namespace SirenRider.Kits.Vehicles;
 
 /// <summary>
 /// The engine note, whose pitch climbs with speed, and the tyre squeal while the vehicle skids. The scene
-/// hands over the clips; without them the vehicle is silent.
+/// hands over the clips; without them the vehicle is silent. Hooks: start, update; on game time.
 /// </summary>
 public sealed class VehicleAudio : Component
 {
