@@ -34,10 +34,10 @@ public sealed class NpcBehaviour : Component
 
     public ShooterPlayer? target;
 
-    private NpcAttack? _attack;
-    private NpcDamage? _damage;
-    private Rigidbody? _body;
-    private HumanoidRig? _rig;
+    private NpcAttack? _attackCache;
+    private NpcDamage? _damageCache;
+    private Rigidbody? _bodyCache;
+    private HumanoidRig? _rigCache;
     private int _waypoint;
     private float _flinchUntil, _fallStart = float.NaN, _stride;
     private Vector3 _wish;
@@ -51,7 +51,7 @@ public sealed class NpcBehaviour : Component
         if (state == NpcState.Dead) return;
         huntPlayer = true;
         enabled = true;
-        if (_attack is not null) _attack.enabled = true;
+        if (attack is not null) attack.enabled = true;
         state = InReach() ? NpcState.Attack : NpcState.Hunt;
     }
 
@@ -69,21 +69,19 @@ public sealed class NpcBehaviour : Component
         _wish = Vector3.Zero;
         _standing = transform.rotation;
         _fallStart = Time.time;
-        _attack?.Reset();
+        attack?.Reset();
     }
 
-    protected override void Awake()
-    {
-        _attack = GetComponent<NpcAttack>();
-        _damage = GetComponent<NpcDamage>();
-        _body = GetComponent<Rigidbody>();
-        _rig = HumanoidRig.Find(transform);
-        if (_body is not null) _body.freezeRotation = true;
-    }
+    // Looked up on first use: a builder may add the attack and the body after this component.
+    private NpcAttack? attack => _attackCache ??= GetComponent<NpcAttack>();
+    private NpcDamage? damageable => _damageCache ??= GetComponent<NpcDamage>();
+    private Rigidbody? physicsBody => _bodyCache ??= GetComponent<Rigidbody>();
+    private HumanoidRig? rig => _rigCache ??= HumanoidRig.Find(transform);
 
     protected override void Start()
     {
-        target ??= (_damage?.registry ?? NpcRegistry.FindIn(Runtime.Current))?.player;
+        if (physicsBody is not null) physicsBody.freezeRotation = true;
+        target ??= (damageable?.registry ?? NpcRegistry.FindIn(Runtime.Current))?.player;
     }
 
     protected override void Update()
@@ -95,7 +93,7 @@ public sealed class NpcBehaviour : Component
             return;
         }
         var player = target is { isDead: false } t && t.gameObject.activeInHierarchy ? t : null;
-        if (player is not null && !huntPlayer && noticeRange > 0f && (_damage?.hostile ?? true)
+        if (player is not null && !huntPlayer && noticeRange > 0f && (damageable?.hostile ?? true)
             && Vector3.Distance(player.transform.position, transform.position) <= noticeRange) huntPlayer = true;
 
         if (state == NpcState.TakingDamage && now < _flinchUntil)
@@ -112,19 +110,19 @@ public sealed class NpcBehaviour : Component
                 state = NpcState.Attack;
                 _wish = Vector3.Zero;
                 Face(player.transform.position - transform.position);
-                _attack?.Tick(player);
+                attack?.Tick(player);
             }
             else
             {
                 state = NpcState.Hunt;
-                _attack?.Reset();
+                attack?.Reset();
                 Head(player.transform.position, runSpeed);
             }
         }
         else if (route.Count >= 2)
         {
             state = NpcState.Patrol;
-            _attack?.Reset();
+            attack?.Reset();
             var goal = route[_waypoint % route.Count];
             if (Flat(goal - transform.position).Length() < 0.5f) Advance();
             Head(route[_waypoint % route.Count], walkSpeed);
@@ -132,7 +130,7 @@ public sealed class NpcBehaviour : Component
         else
         {
             state = NpcState.Idle;
-            _attack?.Reset();
+            attack?.Reset();
             _wish = Vector3.Zero;
         }
         Animate(_wish.Length());
@@ -140,21 +138,21 @@ public sealed class NpcBehaviour : Component
 
     protected override void FixedUpdate()
     {
-        if (_body is null || _body.isKinematic)
+        if (physicsBody is null || physicsBody.isKinematic)
         {
-            if (_body is null && state != NpcState.Dead) transform.position += _wish * Time.fixedDeltaTime;
+            if (physicsBody is null && state != NpcState.Dead) transform.position += _wish * Time.fixedDeltaTime;
             return;
         }
-        var velocity = _body.velocity;
-        _body.velocity = new Vector3(_wish.X, velocity.Y, _wish.Z);
+        var velocity = physicsBody.velocity;
+        physicsBody.velocity = new Vector3(_wish.X, velocity.Y, _wish.Z);
     }
 
     private bool InReach()
     {
-        if (target is null || _attack is not { isActiveAndEnabled: true }) return false;
+        if (target is null || attack is not { isActiveAndEnabled: true }) return false;
         var offset = target.transform.position - transform.position;
-        if (Flat(offset).Length() > _attack.range) return false;
-        if (!_attack.needsLineOfSight) return true;
+        if (Flat(offset).Length() > attack.range) return false;
+        if (!attack.needsLineOfSight) return true;
         var eye = transform.position + new Vector3(0, 1.4f, 0);
         var aim = target.transform.position + new Vector3(0, 1.3f, 0) - eye;
         return !Raycasts.Nearest(eye, aim, aim.Length(), transform, out var hit) || hit.collider.transform.IsChildOf(target.transform);
@@ -202,14 +200,14 @@ public sealed class NpcBehaviour : Component
 
     private void Animate(float speed)
     {
-        if (_rig is null) return;
+        if (rig is null) return;
         _stride += speed * Time.deltaTime * 2.2f;
         var swing = speed > 0.05f ? MathF.Sin(_stride) * MathF.Min(0.6f, speed * 0.18f) : 0f;
         var reach = state == NpcState.Attack ? -1.2f : 0f;
-        _rig.leftLeg.upper.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, swing);
-        _rig.rightLeg.upper.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -swing);
-        _rig.leftArm.upper.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, reach - swing * 0.7f);
-        _rig.rightArm.upper.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, reach + swing * 0.7f);
+        rig.leftLeg.upper.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, swing);
+        rig.rightLeg.upper.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -swing);
+        rig.leftArm.upper.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, reach - swing * 0.7f);
+        rig.rightArm.upper.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, reach + swing * 0.7f);
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
