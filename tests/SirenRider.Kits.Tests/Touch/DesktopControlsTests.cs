@@ -66,4 +66,14 @@ public sealed class DesktopControlsTests : KitFixture
         Assert.False(overlay.isShown);
         Assert.Contains("Reload:  R", ControlsOverlay.Listing());
     }
+
+    [Fact]
+    public void TheReadmeListsEveryControlOfTheTable()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "SirenRider.sln"))) folder = folder.Parent;
+        var readme = File.ReadAllText(Path.Combine(folder!.FullName, "README.md"));
+
+        Assert.All(DesktopControls.table, e => Assert.Contains($"| {e.mode} | {e.action} | {e.keyboard} | {e.gamepad} |", readme));
+    }
 }
