@@ -1,0 +1,18 @@
+namespace SirenRider.Kits.Minimap;
+
+/// <summary>The icons that want to be on the minimap: each enabled <see cref="MinimapIcon"/> is listed here.</summary>
+public sealed class MinimapIcons : SirenRider.Engine.IEngineSystem
+{
+    private readonly List<MinimapIcon> _icons = new();
+
+    public IReadOnlyList<MinimapIcon> icons => _icons;
+
+    internal void Add(MinimapIcon icon)
+    {
+        if (!_icons.Contains(icon)) _icons.Add(icon);
+    }
+
+    internal void Remove(MinimapIcon icon) => _icons.Remove(icon);
+
+    void SirenRider.Engine.IEngineSystem.OnSceneUnloaded() => _icons.Clear();
+}

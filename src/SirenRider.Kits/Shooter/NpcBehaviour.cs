@@ -1,0 +1,214 @@
+using System.Numerics;
+using SirenRider.Engine;
+using SirenRider.Engine.Animation;
+using SirenRider.Engine.Physics;
+
+namespace SirenRider.Kits.Shooter;
+
+/// <summary>
+/// What a character does from moment to moment: stands idle, walks its patrol route, hunts the player once told to
+/// (or once it sees the player within <see cref="noticeRange"/>, or is shot), attacks when close enough, flinches
+/// when hit and falls when it dies. Hunting goes straight at the player; walls are the physics' business. Legs and
+/// arms swing with the pace when the body is a jointed humanoid. Start (find the target), Update (decide, animate),
+/// FixedUpdate (move).
+/// </summary>
+public sealed class NpcBehaviour : Component
+{
+    public bool huntPlayer;
+
+    /// <summary>A hostile that comes this close to the player starts hunting by itself; 0 waits to be told.</summary>
+    public float noticeRange;
+
+    public List<Vector3> route = new();
+
+    public bool loopRoute = true;
+
+    public float walkSpeed = 1.6f, runSpeed = 4f;
+
+    /// <summary>Degrees per second the character turns towards where it goes.</summary>
+    public float turnSpeed = 360f;
+
+    public float flinchSeconds = 0.35f;
+
+    public float fallSeconds = 0.7f;
+
+    public ShooterPlayer? target;
+
+    private NpcAttack? _attackCache;
+    private NpcDamage? _damageCache;
+    private Rigidbody? _bodyCache;
+    private HumanoidRig? _rigCache;
+    private int _waypoint;
+    private float _flinchUntil, _fallStart = float.NaN, _stride;
+    private Vector3 _wish;
+    private Quaternion _standing;
+
+    public NpcState state { get; private set; } = NpcState.Idle;
+
+    /// <summary>Hunt the player and strike as soon as it is in reach.</summary>
+    public void StartAttack()
+    {
+        if (state == NpcState.Dead) return;
+        huntPlayer = true;
+        enabled = true;
+        if (attack is not null) attack.enabled = true;
+        state = InReach() ? NpcState.Attack : NpcState.Hunt;
+    }
+
+    internal void Flinch(bool turnOnAttacker)
+    {
+        if (state == NpcState.Dead) return;
+        if (turnOnAttacker) huntPlayer = true;
+        _flinchUntil = Time.time + flinchSeconds;
+        state = NpcState.TakingDamage;
+    }
+
+    internal void Die()
+    {
+        state = NpcState.Dead;
+        _wish = Vector3.Zero;
+        _standing = transform.rotation;
+        _fallStart = Time.time;
+        attack?.Reset();
+    }
+
+    // Looked up on first use: a builder may add the attack and the body after this component.
+    private NpcAttack? attack => _attackCache ??= GetComponent<NpcAttack>();
+    private NpcDamage? damageable => _damageCache ??= GetComponent<NpcDamage>();
+    private Rigidbody? physicsBody => _bodyCache ??= GetComponent<Rigidbody>();
+    private HumanoidRig? rig => _rigCache ??= HumanoidRig.Find(transform);
+
+    protected override void Start()
+    {
+        if (physicsBody is not null) physicsBody.freezeRotation = true;
+        target ??= (damageable?.registry ?? NpcRegistry.FindIn(Runtime.Current))?.player;
+    }
+
+    protected override void Update()
+    {
+        var now = Time.time;
+        if (state == NpcState.Dead)
+        {
+            Fall(now);
+            return;
+        }
+        var player = target is { isDead: false } t && t.gameObject.activeInHierarchy ? t : null;
+        if (player is not null && !huntPlayer && noticeRange > 0f && (damageable?.hostile ?? true)
+            && Vector3.Distance(player.transform.position, transform.position) <= noticeRange) huntPlayer = true;
+
+        if (state == NpcState.TakingDamage && now < _flinchUntil)
+        {
+            _wish = Vector3.Zero;
+            Animate(0f);
+            return;
+        }
+
+        if (huntPlayer && player is not null)
+        {
+            if (InReach())
+            {
+                state = NpcState.Attack;
+                _wish = Vector3.Zero;
+                Face(player.transform.position - transform.position);
+                attack?.Tick(player);
+            }
+            else
+            {
+                state = NpcState.Hunt;
+                attack?.Reset();
+                Head(player.transform.position, runSpeed);
+            }
+        }
+        else if (route.Count >= 2)
+        {
+            state = NpcState.Patrol;
+            attack?.Reset();
+            var goal = route[_waypoint % route.Count];
+            if (Flat(goal - transform.position).Length() < 0.5f) Advance();
+            Head(route[_waypoint % route.Count], walkSpeed);
+        }
+        else
+        {
+            state = NpcState.Idle;
+            attack?.Reset();
+            _wish = Vector3.Zero;
+        }
+        Animate(_wish.Length());
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (physicsBody is null || physicsBody.isKinematic)
+        {
+            if (physicsBody is null && state != NpcState.Dead) transform.position += _wish * Time.fixedDeltaTime;
+            return;
+        }
+        var velocity = physicsBody.velocity;
+        physicsBody.velocity = new Vector3(_wish.X, velocity.Y, _wish.Z);
+    }
+
+    private bool InReach()
+    {
+        if (target is null || attack is not { isActiveAndEnabled: true }) return false;
+        var offset = target.transform.position - transform.position;
+        if (Flat(offset).Length() > attack.range) return false;
+        if (!attack.needsLineOfSight) return true;
+        var eye = transform.position + new Vector3(0, 1.4f, 0);
+        var aim = target.transform.position + new Vector3(0, 1.3f, 0) - eye;
+        return !Raycasts.Nearest(eye, aim, aim.Length(), transform, out var hit) || hit.collider.transform.IsChildOf(target.transform);
+    }
+
+    private void Advance()
+    {
+        if (loopRoute) _waypoint = (_waypoint + 1) % route.Count;
+        else if (_waypoint < route.Count - 1) _waypoint++;
+        else route.Reverse();
+    }
+
+    private void Head(Vector3 goal, float speed)
+    {
+        var way = Flat(goal - transform.position);
+        if (way.LengthSquared() < 0.01f)
+        {
+            _wish = Vector3.Zero;
+            return;
+        }
+        Face(way);
+        _wish = Vector3.Normalize(way) * speed;
+    }
+
+    private void Face(Vector3 direction)
+    {
+        direction = Flat(direction);
+        if (direction.LengthSquared() < 1e-6f) return;
+        var goal = EulerAngles.LookRotation(Vector3.Normalize(direction), Vector3.UnitY);
+        var now = transform.rotation;
+        var angle = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(now, goal)), 0f, 1f)) * 180f / MathF.PI;
+        var step = turnSpeed * Time.deltaTime;
+        transform.rotation = angle <= step ? goal : Quaternion.Slerp(now, goal, step / angle);
+    }
+
+    private void Fall(float now)
+    {
+        if (float.IsNaN(_fallStart)) return;
+        var t = Math.Clamp((now - _fallStart) / MathF.Max(0.01f, fallSeconds), 0f, 1f);
+        var eased = t * t;
+        var tipOver = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f * eased);
+        transform.rotation = _standing * tipOver;
+        if (t >= 1f) _fallStart = float.NaN;
+    }
+
+    private void Animate(float speed)
+    {
+        if (rig is null) return;
+        _stride += speed * Time.deltaTime * 2.2f;
+        var swing = speed > 0.05f ? MathF.Sin(_stride) * MathF.Min(0.6f, speed * 0.18f) : 0f;
+        var reach = state == NpcState.Attack ? -1.2f : 0f;
+        rig.leftLeg.upper.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, swing);
+        rig.rightLeg.upper.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -swing);
+        rig.leftArm.upper.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, reach - swing * 0.7f);
+        rig.rightArm.upper.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, reach + swing * 0.7f);
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+}

@@ -1,0 +1,94 @@
+using SirenRider.Engine;
+using SirenRider.Engine.Preferences;
+
+namespace SirenRider.Kits.Shooter;
+
+/// <summary>
+/// The player's ordered weapon list and the one in hand. When the player starts it equips the slot stored under
+/// "CurrentWeapon_Index" (slot 1 when nothing is stored), or the first owned gun when that slot is not owned or
+/// does not exist. The number keys pick a slot, the wheel and next / previous cycle through the owned guns, and
+/// the trigger, reload and aim commands go to the gun in hand. Only the gun in hand is shown.
+/// Start (equip the stored slot), Update (commands).
+/// </summary>
+public sealed class PlayerWeapons : Component
+{
+    public const string SlotPreference = "CurrentWeapon_Index";
+
+    public List<Weapon> weapons = new();
+
+    /// <summary>Where shots start and point: the camera.</summary>
+    public Transform? aim;
+
+    public int currentIndex { get; private set; } = -1;
+
+    public Weapon? current => currentIndex >= 0 && currentIndex < weapons.Count ? weapons[currentIndex] : null;
+
+    /// <summary>Raised after every shot that left the barrel.</summary>
+    public event Action<Weapon>? fired;
+
+    private ShooterInput? _input;
+    private ShooterPlayer? _player;
+    private FirstPersonCamera? _camera;
+
+    /// <summary>Takes the slot in hand; refuses a slot that does not exist or is not owned, unless forced (which also hands it over).</summary>
+    public bool Equip(int slot, bool force = false)
+    {
+        if (slot < 0 || slot >= weapons.Count || weapons[slot] is null) return false;
+        var weapon = weapons[slot];
+        if (!weapon.owned && !force) return false;
+        weapon.owned = true;
+        currentIndex = slot;
+        for (var i = 0; i < weapons.Count; i++) weapons[i]?.gameObject.SetActive(i == slot);
+        if (_camera is not null) _camera.zoomFieldOfView = weapon.zoomFieldOfView;
+        return true;
+    }
+
+    /// <summary>Moves to the next owned gun in the given direction (+1 or −1), wrapping round.</summary>
+    public bool Cycle(int direction)
+    {
+        if (weapons.Count == 0) return false;
+        var step = direction >= 0 ? 1 : -1;
+        for (var n = 1; n <= weapons.Count; n++)
+        {
+            var slot = ((Math.Max(currentIndex, 0) + step * n) % weapons.Count + weapons.Count) % weapons.Count;
+            if (weapons[slot] is { owned: true } && slot != currentIndex) return Equip(slot);
+        }
+        return false;
+    }
+
+    protected override void Awake()
+    {
+        _input = GetComponent<ShooterInput>();
+        _player = GetComponent<ShooterPlayer>();
+        _camera = GetComponentInChildren<FirstPersonCamera>(includeInactive: true);
+    }
+
+    protected override void Start()
+    {
+        if (Equip(Prefs.GetInt(SlotPreference, 1))) return;
+        var first = weapons.FindIndex(w => w is { owned: true });
+        if (first >= 0) Equip(first);
+        else
+        {
+            foreach (var weapon in weapons) weapon?.gameObject.SetActive(false);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_input is null || _player is { restarting: true }) return;
+        var slot = _input.selectedSlot;
+        if (slot >= 0) Equip(slot);
+        if (_input.selectNextPress || _input.wheel > 0.05f) Cycle(1);
+        else if (_input.selectPrevPress || _input.wheel < -0.05f) Cycle(-1);
+
+        var weapon = current;
+        if (weapon is null) return;
+        if (_input.reloadPress) weapon.Reload();
+        if (!weapon.Wants(_input.fireHold, _input.firePress) || aim is null) return;
+        var aimed = _camera?.isZoomed ?? false;
+        if (!weapon.TryFire(aim, transform, aimed)) return;
+        _camera?.AddRecoil(weapon.recoil * (aimed ? 0.5f : 1f));
+        fired?.Invoke(weapon);
+    }
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+using SirenRider.Engine;
+using SirenRider.Engine.Physics;
+
+namespace SirenRider.Kits.Shooter;
+
+/// <summary>Ray tests that look past the caster's own colliders and through trigger volumes.</summary>
+public static class Raycasts
+{
+    /// <summary>The nearest solid collider along the ray that does not belong to <paramref name="ignore"/>'s hierarchy.</summary>
+    public static bool Nearest(Vector3 origin, Vector3 direction, float maxDistance, Transform? ignore, out RaycastHit hit,
+        int layerMask = Physics.DefaultRaycastLayers)
+    {
+        hit = default;
+        if (!IsUsable(origin) || !IsUsable(direction) || direction.LengthSquared() < 1e-12f || !(maxDistance > 0f)) return false;
+        foreach (var candidate in Physics.RaycastAll(origin, direction, maxDistance, layerMask, QueryTriggerInteraction.Ignore))
+        {
+            if (ignore is not null && candidate.collider.transform.IsChildOf(ignore)) continue;
+            hit = candidate;
+            return true;
+        }
+        return false;
+    }
+
+    private static bool IsUsable(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using SirenRider.Engine;
+using SirenRider.Engine.Hosting;
+using SirenRider.Kits.Minimap;
+using Map = SirenRider.Kits.Minimap.Minimap;
+
+namespace SirenRider.Kits.Tests.Minimap;
+
+public sealed class MinimapTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly Map _map;
+    private readonly GameObject _player = new("Player");
+
+    public MinimapTests()
+    {
+        _map = Map.CreateInCorner();
+        (_map.range, _map.rimRadius) = (100f, 100f);
+        _map.target = _player.transform;
+        _host.Step();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private static GameObject At(string name, float x, float z)
+    {
+        var go = new GameObject(name);
+        go.transform.position = new Vector3(x, 0, z);
+        return go;
+    }
+
+    [Theory]
+    // target x, z, heading, heading-up, icon x, z → map x, y (one map unit per metre)
+    [InlineData(0f, 0f, 0f, false, 0f, 30f, 0f, 30f)]
+    [InlineData(0f, 0f, 90f, false, 0f, 30f, 0f, 30f)]
+    [InlineData(0f, 0f, 90f, true, 0f, 30f, -30f, 0f)]
+    [InlineData(0f, 0f, 90f, true, 30f, 0f, 0f, 30f)]
+    [InlineData(10f, 20f, 180f, true, 10f, 50f, 0f, -30f)]
+    [InlineData(-5f, 5f, 0f, false, 15f, -15f, 20f, -20f)]
+    public void AnIconSitsWhereItsObjectIsSeenFromTheTarget(float tx, float tz, float heading, bool headingUp, float ix, float iz,
+        float mapX, float mapY)
+    {
+        _player.transform.position = new Vector3(tx, 0, tz);
+        _player.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f);
+        _map.headingUp = headingUp;
+        var icon = Map.AddIcon(At("Thing", ix, iz), MinimapIconKind.Gangster);
+
+        _host.Step();
+
+        var drawn = _map.IconPosition(icon);
+        Assert.NotNull(drawn);
+        Assert.Equal(mapX, drawn.Value.X, 0.01f);
+        Assert.Equal(mapY, drawn.Value.Y, 0.01f);
+    }
+
+    [Fact]
+    public void OutOfRangeADestinationWaitsOnTheRimAndACoinIsNotDrawn()
+    {
+        var destination = Map.AddIcon(At("Bank", 0, 400), MinimapIconKind.Destination);
+        var coin = Map.AddIcon(At("Coin", 400, 0), MinimapIconKind.Coin);
+
+        _host.Step();
+
+        Assert.Equal(new Vector2(0, 100 - 12), _map.IconPosition(destination));
+        Assert.Null(_map.IconPosition(coin));
+    }
+
+    [Fact]
+    public void IconsGoWithTheirObjectAndWhenRemoved()
+    {
+        var car = At("Car", 10, 10);
+        var icon = Map.AddIcon(car, MinimapIconKind.PoliceVehicle);
+        _host.Step();
+        Assert.NotNull(_map.IconPosition(icon));
+
+        car.SetActive(false);
+        _host.Step();
+        Assert.Null(_map.IconPosition(icon));
+
+        car.SetActive(true);
+        _host.Step();
+        Assert.NotNull(_map.IconPosition(icon));
+
+        Map.RemoveIcon(car);
+        _host.Step(2);
+        Assert.Null(_map.IconPosition(icon));
+        Assert.Empty(_host.Runtime.GetSystem<MinimapIcons>().icons);
+    }
+
+    [Fact]
+    public void TheTargetsOwnIconIsLeftToTheCentreArrow()
+    {
+        var icon = Map.AddIcon(_player, MinimapIconKind.Player);
+
+        _host.Step();
+
+        Assert.Null(_map.IconPosition(icon));
+    }
+
+    [Theory]
+    // segment ends → whether drawn and the drawn length
+    [InlineData(-300f, 0f, 300f, 0f, true, 200f)]
+    [InlineData(0f, 0f, 50f, 0f, true, 50f)]
+    [InlineData(-300f, 150f, 300f, 150f, false, 0f)]
+    [InlineData(float.NaN, 0f, 10f, 0f, false, 0f)]
+    public void StreetsAreCutAtTheRim(float ax, float az, float bx, float bz, bool drawn, float length)
+    {
+        _map.SetStreets([new StreetSegment(new Vector2(ax, az), new Vector2(bx, bz))]);
+
+        _host.Step();
+
+        var bars = _map.transform.FindDeep("Streets")!.children.Where(c => c.gameObject.activeSelf).ToList();
+        Assert.Equal(drawn ? 1 : 0, bars.Count);
+        if (drawn) Assert.Equal(length, bars[0].gameObject.GetComponent<SirenRider.Engine.UI.RectTransform>()!.sizeDelta.X, 0.01f);
+    }
+
+    [Fact]
+    public void TheMapFollowsANewTarget()
+    {
+        var car = At("Car", 50, 0);
+        var marker = Map.AddIcon(At("Marker", 50, 20), MinimapIconKind.Destination);
+
+        _map.target = car.transform;
+        _host.Step();
+
+        Assert.Equal(new Vector2(0, 20), _map.IconPosition(marker));
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using SirenRider.Engine;
+using SirenRider.Kits.Shooter;
+
+namespace SirenRider.Kits.Tests.Shooter;
+
+public sealed class OnFootPlayerTests : KitFixture
+{
+    [Fact]
+    public void ThreeSecondsForwardCoversTenToTwentyMetres()
+    {
+        var rig = ShooterRigBuilder.Build(new Vector3(0, 0.05f, 0));
+        host.Step();
+        host.input.HoldNamed("Forward", 1);
+
+        host.Run(3);
+
+        var moved = rig.root.transform.position;
+        Assert.InRange(moved.Z, 10f, 20f);
+        Assert.InRange(MathF.Abs(moved.X), 0f, 0.2f);
+        Assert.InRange(moved.Y, -0.05f, 0.2f);
+    }
+
+    [Theory]
+    [InlineData(10f, 10f)]
+    [InlineData(float.NaN, float.NaN)]
+    [InlineData(float.PositiveInfinity, -10f)]
+    public void WildMovementCommandsNeverOutrunAFullStick(float x, float y)
+    {
+        var rig = ShooterRigBuilder.Build(new Vector3(0, 0.05f, 0), readNamedInputs: false);
+        host.Step();
+
+        for (var frame = 0; frame < 120; frame++)
+        {
+            (rig.input.moveX, rig.input.moveY, rig.input.lookX, rig.input.lookY) = (x, y, x, y);
+            host.Step();
+        }
+
+        var position = rig.root.transform.position;
+        Assert.True(float.IsFinite(position.X) && float.IsFinite(position.Y) && float.IsFinite(position.Z));
+        Assert.InRange(new Vector2(position.X, position.Z).Length(), 0f, rig.body.runSpeed * 120 * (float)host.frameSeconds + 0.5f);
+        Assert.InRange(rig.body.speed, 0f, rig.body.runSpeed + 0.01f);
+        Assert.InRange(rig.cameraController.pitch, rig.cameraController.minimumPitch, rig.cameraController.maximumPitch);
+        Assert.True(float.IsFinite(rig.cameraController.yaw));
+    }
+
+    [Fact]
+    public void ABodyThatFallsOutOfTheWorldIsPutBackWhereItStoodWithOneLogLine()
+    {
+        var rig = ShooterRigBuilder.Build(new Vector3(3, 0.05f, 4));
+        host.Run(0.5);
+
+        rig.root.transform.position = new Vector3(3, -250f, 4);
+        host.Run(0.5);
+
+        Assert.InRange(rig.root.transform.position.Y, -0.1f, 1f);
+        Assert.Single(host.Runtime.Log.lines, l => l.Contains("fell out of the world"));
+    }
+
+    [Fact]
+    public void DeathIsRaisedOnceAndStopsFurtherDamage()
+    {
+        var rig = ShooterRigBuilder.Build(new Vector3(0, 0.05f, 0));
+        var deaths = 0;
+        rig.player.died += () => deaths++;
+        host.Step();
+
+        rig.player.ApplyDamage(60);
+        rig.player.ApplyDamage(60);
+        rig.player.ApplyDamage(60);
+
+        Assert.Equal(1, deaths);
+        Assert.Equal(0f, rig.player.hitPoints);
+        Assert.True(rig.player.restarting);
+
+        rig.player.Revive();
+        rig.player.ApplyDamage(100);
+        Assert.Equal(2, deaths);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(-5f)]
+    [InlineData(float.NegativeInfinity)]
+    public void DamageThatIsNotAPositiveNumberChangesNothing(float amount)
+    {
+        var rig = ShooterRigBuilder.Build(new Vector3(0, 0.05f, 0));
+        host.Step();
+
+        rig.player.ApplyDamage(amount);
+
+        Assert.Equal(100f, rig.player.hitPoints);
+        Assert.False(rig.player.restarting);
+    }
+
+    [Fact]
+    public void TheHealthDisplayRunsDownToTheHitPoints()
+    {
+        var rig = ShooterRigBuilder.Build(new Vector3(0, 0.05f, 0));
+        host.Step();
+
+        rig.player.ApplyDamage(50);
+        host.Step();
+        Assert.InRange(rig.health.displayedHealth, 50.01f, 99.99f);
+
+        host.Run(1.5);
+        Assert.Equal(50f, rig.health.displayedHealth);
+    }
+
+    [Fact]
+    public void TheCursorIsLockedWhileTheCameraIsOnAndFreedWhenTheRigIsHidden()
+    {
+        var rig = ShooterRigBuilder.Build(new Vector3(0, 0.05f, 0));
+        host.Step();
+        var input = host.Runtime.GetSystem<SirenRider.Engine.Input.InputSystem>();
+        Assert.True(input.cursorLocked);
+
+        rig.root.SetActive(false);
+        host.Step();
+
+        Assert.False(input.cursorLocked);
+    }
+}
