@@ -56,6 +56,12 @@ public sealed class CityMap
         return best with { Y = CityLayout.StreetLevel };
     }
 
+    /// <summary>Where a body lost below the city is put back: just above the nearest street, so it drops onto the road.</summary>
+    public Vector3 RecoveryPoint(Vector3 lostAt) => NearestStreetPoint(lostAt) + new Vector3(0, RecoveryDropHeight, 0);
+
+    /// <summary>Height above the road a recovered body is put back at.</summary>
+    public const float RecoveryDropHeight = 1f;
+
     /// <summary>True when <paramref name="position"/> lies on a road or the sidewalk beside it.</summary>
     public bool IsOnStreet(Vector3 position, bool includeSidewalk = true)
     {

@@ -3,14 +3,14 @@ using Raylib_cs;
 using SirenRider.Content.Scenes.Sandbox;
 using SirenRider.Desktop.Hosting;
 using SirenRider.Desktop.Rendering;
-using SirenRider.Engine;
 using SirenRider.Engine.Rendering;
 
 namespace SirenRider.Desktop.Bench;
 
 /// <summary>
-/// The sandbox benchmark: the whole city, the camera riding a car's route along the streets at driving height and
-/// speed, so every district, junction and landmark passes through the view.
+/// The sandbox benchmark: the whole city with 30 cars of traffic, 40 armed or hungry characters (the 20 zombies
+/// hunting the player), 60 people walking, and the player's car driving a downtown loop on its own, seen from its
+/// chase camera.
 /// </summary>
 internal static class SandboxBenchmark
 {
@@ -18,22 +18,13 @@ internal static class SandboxBenchmark
     private const int Frames = 600;
     private const int WarmUpFrames = 30;
 
-    /// <summary>Metres per second along the route: a brisk city drive.</summary>
-    private const float Speed = 22f;
-
     public static int Run(GameSession session, TextWriter output)
     {
         var runtime = session.runtime;
-        var scene = new SandboxScene();
-        runtime.Scenes.Register(BenchSceneIndex, scene);
+        runtime.Scenes.Register(BenchSceneIndex, new SandboxScene(SandboxPopulation.Benchmark));
         runtime.Scenes.LoadSceneNow(BenchSceneIndex);
         Raylib.SetTargetFPS(0);
         var world = runtime.GetSystem<RenderWorld>();
-        var camera = world.mainCamera!;
-        var route = scene.map!.carRoutes[2];
-        EngineObject.Destroy(camera.GetComponent<FreeFlyCamera>()!);
-        var ride = camera.gameObject.AddComponent<RouteRide>();
-        (ride.route, ride.speed) = (route, Speed);
 
         using var renderer = new SceneRenderer();
         var loop = FrameLoop.Measure(runtime, renderer, Stopwatch.StartNew(), WarmUpFrames, Frames);

@@ -1,10 +1,9 @@
 using SirenRider.Content.City;
-using SirenRider.Content.Scenes.Sandbox;
 using SirenRider.Engine.Hosting;
 
 namespace SirenRider.Game.Tests.City;
 
-/// <summary>The sandbox scene, whole city and all, loaded in a headless engine whose frames are one fixed step.</summary>
+/// <summary>The city alone, loaded in a headless engine whose frames are one fixed step.</summary>
 public abstract class CityFixture : IDisposable
 {
     private const int SceneIndex = 7;
@@ -13,7 +12,7 @@ public abstract class CityFixture : IDisposable
     {
         host = new HeadlessHost();
         host.frameSeconds = host.Runtime.Clock.fixedDeltaTime;
-        var scene = new SandboxScene();
+        var scene = new CityScene();
         host.Runtime.Scenes.Register(SceneIndex, scene);
         host.Runtime.Scenes.LoadSceneNow(SceneIndex);
         host.Step();

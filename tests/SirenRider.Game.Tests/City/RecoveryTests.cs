@@ -2,6 +2,7 @@ using System.Numerics;
 using SirenRider.Content.City;
 using SirenRider.Engine;
 using SirenRider.Engine.Physics;
+using SirenRider.Kits.Vehicles;
 
 namespace SirenRider.Game.Tests.City;
 
@@ -35,7 +36,7 @@ public sealed class RecoveryTests : CityFixture
         crate.transform.position = new Vector3(100f, -150f, 133f);
         crate.AddComponent<BoxCollider>();
         crate.AddComponent<Rigidbody>();
-        crate.AddComponent<StreetRecovery>().map = map;
+        crate.AddComponent<FallRecovery>().recoveryPoint = map.RecoveryPoint;
 
         host.Step(200);
 
@@ -43,6 +44,6 @@ public sealed class RecoveryTests : CityFixture
         Assert.Equal(100f, position.X, 0.1f);
         Assert.Equal(140f, position.Z, 0.1f);
         Assert.Equal(CityLayout.StreetLevel + 0.5f, position.Y, 0.05f);
-        Assert.Single(host.Runtime.Log.lines, l => l.Contains("crate fell below the city", StringComparison.Ordinal));
+        Assert.Single(host.Runtime.Log.lines, l => l.Contains("'crate' left the world", StringComparison.Ordinal));
     }
 }

@@ -2,28 +2,79 @@ using System.Numerics;
 using SirenRider.Content.Audio;
 using SirenRider.Content.City;
 using SirenRider.Engine;
+using SirenRider.Engine.Input;
 using SirenRider.Engine.Rendering;
+using SirenRider.Kits.Minimap;
+using SirenRider.Kits.Shooter;
+using SirenRider.Kits.Touch;
+using SirenRider.Kits.Vehicles;
+using MinimapStreet = SirenRider.Kits.Minimap.StreetSegment;
 
 namespace SirenRider.Content.Scenes.Sandbox;
 
-/// <summary>The kit sandbox: the whole city with a free-flying camera over the spawn street, for trying things out and measuring.</summary>
-public sealed class SandboxScene : ISceneBuilder
+/// <summary>
+/// The kit sandbox: the whole city with the player's car, bike and on-foot rig, traffic, gangsters, zombies and
+/// people walking, the minimap and the touch controls, and a free camera over it all. It opens in the car.
+/// </summary>
+public sealed class SandboxScene(SandboxPopulation? population = null) : ISceneBuilder
 {
+    private readonly SandboxPopulation _population = population ?? SandboxPopulation.Trying;
+
     public string name => "sandbox";
 
-    /// <summary>The map of the city the last build made, for the benchmark and scripts to find routes and places.</summary>
+    /// <summary>The map of the city the last build made, for the benchmark, tests and scripts to find routes and places.</summary>
     public CityMap? map { get; private set; }
+
+    /// <summary>The rig switcher of the last build.</summary>
+    public SandboxModes? modes { get; private set; }
 
     public void Build()
     {
         EngineObject.Instantiate(SoundManagerPrefab.prefab);
-        map = CityBuilder.Build();
-        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.farClipPlane = 560f;
-        var street = (map.spawn.position + new Vector3(0, 6f, -12f), new Vector3(12f, map.spawn.yaw, 0));
-        camera.transform.position = street.Item1;
-        camera.transform.eulerAngles = street.Item2;
-        camera.gameObject.AddComponent<FreeFlyCamera>();
-        camera.gameObject.AddComponent<SandboxViewpoints>().street = street;
+        DesktopControls.Install(Runtime.Current.GetSystem<InputSystem>().keyBindings);
+        var city = CityBuilder.Build();
+        map = city;
+        var spawn = city.spawn;
+        var heading = SandboxCast.Heading(new Vector3(MathF.Sin(spawn.yaw * MathF.PI / 180f), 0, MathF.Cos(spawn.yaw * MathF.PI / 180f)));
+
+        var car = VehicleRigs.Car("PlayerCar", spawn.position with { Y = SandboxModes.CarHeight }, paint: new Color(0.1f, 0.2f, 0.62f));
+        car.transform.rotation = heading;
+        car.GetComponent<FallRecovery>()!.recoveryPoint = city.RecoveryPoint;
+        if (_population.playerDrivesItself) SandboxCast.Drive(car, city.carRoutes[2], 0, targetSpeed: 16f);
+        var carCamera = VehicleRigs.ChaseCamera("CarCamera", car.GetComponent<ArcadeVehicle>()!);
+        carCamera.GetComponent<Camera>()!.farClipPlane = FarClip;
+
+        var bike = VehicleRigs.Bike("PlayerBike", spawn.position with { Y = SandboxModes.BikeHeight }, paint: new Color(0.1f, 0.25f, 0.7f));
+        bike.transform.rotation = heading;
+        bike.GetComponent<FallRecovery>()!.recoveryPoint = city.RecoveryPoint;
+        var bikeCamera = VehicleRigs.ChaseCamera("BikeCamera", bike.GetComponent<ArcadeVehicle>()!, bike: true);
+        bikeCamera.GetComponent<Camera>()!.farClipPlane = FarClip;
+
+        var onFoot = ShooterRigBuilder.Build(spawn.position with { Y = SandboxModes.OnFootHeight }, spawn.yaw);
+        onFoot.camera.farClipPlane = FarClip;
+
+        var free = new GameObject("FreeCamera") { tag = Camera.MainCameraTag };
+        free.AddComponent<Camera>().farClipPlane = FarClip;
+        var street = (spawn.position + new Vector3(0, 6f, -12f), new Vector3(12f, spawn.yaw, 0));
+        (free.transform.position, free.transform.eulerAngles) = street;
+        free.AddComponent<FreeFlyCamera>();
+        free.AddComponent<SandboxViewpoints>().street = street;
+
+        var minimap = Minimap.CreateInCorner();
+        Minimap.AddIcon(car, MinimapIconKind.PoliceVehicle);
+        Minimap.AddIcon(bike, MinimapIconKind.PoliceVehicle);
+        Minimap.AddIcon(onFoot.root, MinimapIconKind.Player);
+
+        SandboxCast.Traffic(city, _population.trafficCars, city.RecoveryPoint);
+        SandboxCast.People(city, new NpcBuilder { registry = onFoot.registry }, onFoot.player, _population, city.park);
+
+        modes = new GameObject("Sandbox").AddComponent<SandboxModes>();
+        (modes.car, modes.carCamera, modes.bike, modes.bikeCamera, modes.onFoot, modes.freeCamera) = (car, carCamera, bike, bikeCamera, onFoot.root, free);
+        modes.minimap = minimap;
+        modes.minimapStreets = city.streets.Select(s => new MinimapStreet(new Vector2(s.start.X, s.start.Z), new Vector2(s.end.X, s.end.Z), s.halfWidth * 2f)).ToList();
+        modes.touch = TouchLayout.Build();
     }
+
+    /// <summary>Drawing stops a little past the end of the fog: beyond it everything is fog colour.</summary>
+    private const float FarClip = 560f;
 }
