@@ -37,6 +37,42 @@ public sealed class SandboxTests : IDisposable
         Assert.InRange(position.Y, CityLayout.StreetLevel - 0.05f, CityLayout.StreetLevel + 1.5f);
     }
 
+    /// <summary>W held from the spawn: the car and the walker go north up the spawn street, across its junction, and stay on the road.</summary>
+    [Theory]
+    [InlineData(KeyCode.F5, "PlayerCar", 5f, 60f, 200f)]
+    [InlineData(KeyCode.F7, "PlayerMain", 3f, 10f, 20f)]
+    public void HoldingForwardMovesTheRigUpTheSpawnStreet(KeyCode key, string rig, float seconds, float least, float most)
+    {
+        _host.input.PressKey(key);
+        _host.Run(1.5);
+        var start = GameObject.Find(rig)!.transform.position;
+
+        _host.input.HoldKey(KeyCode.W);
+        _host.Run(seconds);
+
+        var end = GameObject.Find(rig)!.transform.position;
+        Assert.InRange(end.Z - start.Z, least, most);
+        Assert.InRange(MathF.Abs(end.X - start.X), 0f, 2f);
+        Assert.True(_scene.map!.IsOnStreet(end, includeSidewalk: false), $"{rig} left the road at {end}");
+    }
+
+    [Fact]
+    public void TrafficDrivesOffAlongItsRoutesAndKeepsToTheRoad()
+    {
+        var cars = Enumerable.Range(0, SandboxPopulation.Trying.trafficCars).Select(i => GameObject.Find($"Traffic {i}")!).ToList();
+        var starts = cars.Select(c => c.transform.position).ToList();
+
+        _host.Run(6);
+
+        for (var i = 0; i < cars.Count; i++)
+        {
+            var position = cars[i].transform.position;
+            Assert.True(_scene.map!.IsOnStreet(position, includeSidewalk: false), $"{cars[i].name} left the road at {position}");
+            Assert.InRange(position.Y, CityLayout.StreetLevel - 0.1f, CityLayout.StreetLevel + 1.5f);
+            Assert.True(Vector3.Distance(position, starts[i]) > 20f, $"{cars[i].name} is still near {starts[i]}");
+        }
+    }
+
     [Fact]
     public void RigsNotInUseAreOutOfTheWorld()
     {
