@@ -57,6 +57,24 @@ public sealed class SandboxTests : IDisposable
     }
 
     [Fact]
+    public void ACarDrivenAtATowerStopsAgainstItsWall()
+    {
+        _host.Run(1.5);
+        var car = GameObject.Find("PlayerCar")!;
+        car.transform.SetPositionAndRotation(new Vector3(3f, SandboxModes.CarHeight, -35f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
+        _host.Run(1.5);
+
+        _host.input.HoldKey(KeyCode.W);
+        _host.Run(6);
+
+        // The downtown tower's west wall stands at x = 20 on this line.
+        var position = car.transform.position;
+        Assert.InRange(position.X, 10f, 20f);
+        Assert.InRange(position.Y, CityLayout.StreetLevel - 0.1f, CityLayout.StreetLevel + 1.5f);
+        Assert.InRange(car.GetComponent<Rigidbody>()!.velocity.Length(), 0f, 3f);
+    }
+
+    [Fact]
     public void TrafficDrivesOffAlongItsRoutesAndKeepsToTheRoad()
     {
         var cars = Enumerable.Range(0, SandboxPopulation.Trying.trafficCars).Select(i => GameObject.Find($"Traffic {i}")!).ToList();
