@@ -29,7 +29,8 @@ internal static class YardBuilder
         {
             for (var row = 0; row < 5; row++)
             {
-                if ((column + row) % 4 == 3) continue;
+                // The middle row stays empty: an aisle straight in from the gate.
+                if (row == 2 || (column + row) % 4 == 3) continue;
                 var at = new Vector2(lotMin.X + 8f + column * 7.5f, lotMin.Y + 7f + row * 9f);
                 var yaw = random.NextDouble() < 0.2 ? 90f : 0f;
                 var stacks = random.NextDouble() < 0.35 ? 2 : 1;
