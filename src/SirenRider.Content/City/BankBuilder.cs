@@ -25,8 +25,9 @@ internal static class BankBuilder
     private static readonly Color Gold = new(0.95f, 0.75f, 0.2f);
 
     /// <summary>Builds the bank with its front on the south edge of the lot; returns the point outside the door and the middle of the vault.</summary>
-    public static (Vector3 entrance, Vector3 vault) Build(CityParts parts, Vector2 lotMin, Vector2 lotMax)
+    public static (Vector3 entrance, Vector3 vault) Build(CityParts parts, (Vector2 min, Vector2 max) lot)
     {
+        var (lotMin, lotMax) = lot;
         var floor = CityLayout.StreetLevel + CityLayout.SidewalkHeight;
         var centreX = (lotMin.X + lotMax.X) / 2f;
         var front = lotMin.Y + 6f;

@@ -34,14 +34,14 @@ public static class CityBuilder
         StreetBuilder.Build(parts, busStops);
         var rooftops = BlockBuilder.Build(parts, (column, row) => Special.Contains((column, row)), RooftopBlocks);
 
-        var (entrance, vault) = BankBuilder.Build(parts, Lot(Bank).min, Lot(Bank).max);
-        var park = ParkBuilder.Build(parts, Lot(Park).min, Lot(Park).max);
-        var bays = ParkingBuilder.Build(parts, Lot(Parking).min, Lot(Parking).max);
-        var yard = YardBuilder.Build(parts, Lot(Yard).min, Lot(Yard).max);
-        PlazaBuilder.Build(parts, Lot(Spire).min, Lot(Spire).max, "Tower", CityModels.Spire(30f, 110f, new Color(0.8f, 0.82f, 0.85f), new Color(0.35f, 0.55f, 0.75f)),
+        var (entrance, vault) = BankBuilder.Build(parts, Lot(Bank));
+        var park = ParkBuilder.Build(parts, Lot(Park));
+        var bays = ParkingBuilder.Build(parts, Lot(Parking));
+        var yard = YardBuilder.Build(parts, Lot(Yard));
+        PlazaBuilder.Build(parts, Lot(Spire), "Tower", CityModels.Spire(30f, 110f, new Color(0.8f, 0.82f, 0.85f), new Color(0.35f, 0.55f, 0.75f)),
             new Vector2(30f, 30f), 110f, new Color(0.5f, 0.5f, 0.52f));
-        PlazaBuilder.Build(parts, Lot(ClockTower).min, Lot(ClockTower).max, "Clock Tower", CityModels.ClockTower(), new Vector2(6f, 6f), 31f, new Color(0.55f, 0.44f, 0.38f));
-        PlazaBuilder.Build(parts, Lot(WaterTower).min, Lot(WaterTower).max, "Water Tower", CityModels.WaterTower(), new Vector2(6.5f, 6.5f), 18f, new Color(0.56f, 0.55f, 0.5f));
+        PlazaBuilder.Build(parts, Lot(ClockTower), "Clock Tower", CityModels.ClockTower(), new Vector2(6f, 6f), 31f, new Color(0.55f, 0.44f, 0.38f));
+        PlazaBuilder.Build(parts, Lot(WaterTower), "Water Tower", CityModels.WaterTower(), new Vector2(6.5f, 6.5f), 18f, new Color(0.56f, 0.55f, 0.5f));
 
         return new CityMap
         {

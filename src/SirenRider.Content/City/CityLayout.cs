@@ -30,7 +30,7 @@ public static class CityLayout
     /// <summary>Distance of a lane's centre from the road's centre line; traffic keeps to the right.</summary>
     public const float LaneOffset = 3f;
 
-    /// <summary>The ring road's inner lane for the second direction of travel on its four lanes.</summary>
+    /// <summary>Distance of the ring road's outer lane from its centre line: the ring has two lanes each way.</summary>
     public const float RingOuterLaneOffset = 6.5f;
 
     /// <summary>Half the side of the square the ring road's centre line draws.</summary>

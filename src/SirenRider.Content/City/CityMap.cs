@@ -1,4 +1,5 @@
 using System.Numerics;
+using MinimapStreet = SirenRider.Kits.Minimap.StreetSegment;
 
 namespace SirenRider.Content.City;
 
@@ -9,6 +10,10 @@ namespace SirenRider.Content.City;
 public sealed class CityMap
 {
     public required IReadOnlyList<StreetSegment> streets { get; init; }
+
+    /// <summary>The streets as the minimap kit draws them: centre lines on the ground plane with the road's full width.</summary>
+    public IReadOnlyList<MinimapStreet> minimapStreets =>
+        streets.Select(s => new MinimapStreet(new Vector2(s.start.X, s.start.Z), new Vector2(s.end.X, s.end.Z), s.halfWidth * 2f)).ToList();
 
     /// <summary>Closed loops on the right-hand lanes; a route follower set to loop drives them for ever.</summary>
     public required IReadOnlyList<IReadOnlyList<Vector3>> carRoutes { get; init; }

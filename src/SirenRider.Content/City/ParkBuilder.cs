@@ -8,8 +8,9 @@ namespace SirenRider.Content.City;
 internal static class ParkBuilder
 {
     /// <summary>Builds the park on the lot; returns its middle.</summary>
-    public static Vector3 Build(CityParts parts, Vector2 lotMin, Vector2 lotMax)
+    public static Vector3 Build(CityParts parts, (Vector2 min, Vector2 max) lot)
     {
+        var (lotMin, lotMax) = lot;
         var centre = (lotMin + lotMax) / 2f;
         var size = lotMax - lotMin;
         var ground = BlockBuilder.Ground(centre);

@@ -16,8 +16,9 @@ internal static class ParkingBuilder
     ];
 
     /// <summary>Builds the car park on the lot; returns the centre of every bay.</summary>
-    public static IReadOnlyList<Vector3> Build(CityParts parts, Vector2 lotMin, Vector2 lotMax)
+    public static IReadOnlyList<Vector3> Build(CityParts parts, (Vector2 min, Vector2 max) lot)
     {
+        var (lotMin, lotMax) = lot;
         var centre = (lotMin + lotMax) / 2f;
         var size = lotMax - lotMin;
         var bays = new List<Vector3>();

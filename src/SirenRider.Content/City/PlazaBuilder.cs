@@ -9,8 +9,9 @@ namespace SirenRider.Content.City;
 internal static class PlazaBuilder
 {
     /// <summary>Builds the square and puts <paramref name="landmark"/> in its middle with a collider of its footprint and height.</summary>
-    public static void Build(CityParts parts, Vector2 lotMin, Vector2 lotMax, string name, Mesh landmark, Vector2 footprint, float height, Color paving)
+    public static void Build(CityParts parts, (Vector2 min, Vector2 max) lot, string name, Mesh landmark, Vector2 footprint, float height, Color paving)
     {
+        var (lotMin, lotMax) = lot;
         var centre = (lotMin + lotMax) / 2f;
         var size = lotMax - lotMin;
         parts.Place("Plaza", new MeshBuilder().Plane(new Vector3(0, 0.015f, 0), size, paving, 3).Build("plaza"), BlockBuilder.Ground(centre));

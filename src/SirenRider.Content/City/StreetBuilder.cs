@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenRider.Engine;
+using SirenRider.Engine.Rendering;
 
 namespace SirenRider.Content.City;
 
@@ -37,7 +38,7 @@ internal static class StreetBuilder
     /// <summary>A zebra on each road leaving a junction, just outside the crossing road's kerbs.</summary>
     private static void Crossings(CityParts parts)
     {
-        var meshes = new Dictionary<float, Engine.Rendering.Mesh>();
+        var meshes = new Dictionary<float, Mesh>();
         for (var column = 0; column < CityLayout.StreetLines; column++)
         {
             for (var row = 0; row < CityLayout.StreetLines; row++)
@@ -79,7 +80,7 @@ internal static class StreetBuilder
         }
     }
 
-    private static void Lamp(CityParts parts, Engine.Rendering.Mesh post, Engine.Rendering.Mesh head, Vector3 position, float yaw)
+    private static void Lamp(CityParts parts, Mesh post, Mesh head, Vector3 position, float yaw)
     {
         var lamp = parts.Solid("Street Light", post, position, yaw, new Vector3(0, 3f, 0), new Vector3(0.35f, 6f, 0.35f));
         var glow = parts.Place("Street Light Glow", head, position, yaw, parts.glow);

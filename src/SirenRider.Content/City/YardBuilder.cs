@@ -16,8 +16,9 @@ internal static class YardBuilder
     ];
 
     /// <summary>Builds the yard on the lot with its gate on the west side; returns the middle of the lanes.</summary>
-    public static Vector3 Build(CityParts parts, Vector2 lotMin, Vector2 lotMax)
+    public static Vector3 Build(CityParts parts, (Vector2 min, Vector2 max) lot)
     {
+        var (lotMin, lotMax) = lot;
         var centre = (lotMin + lotMax) / 2f;
         var size = lotMax - lotMin;
         parts.Place("Yard Surface", new MeshBuilder().Plane(new Vector3(0, 0.015f, 0), size, CityModels.Concrete, 3).Build("yard"), BlockBuilder.Ground(centre));

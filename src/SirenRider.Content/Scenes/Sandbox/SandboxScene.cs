@@ -8,7 +8,6 @@ using SirenRider.Kits.Minimap;
 using SirenRider.Kits.Shooter;
 using SirenRider.Kits.Touch;
 using SirenRider.Kits.Vehicles;
-using MinimapStreet = SirenRider.Kits.Minimap.StreetSegment;
 
 namespace SirenRider.Content.Scenes.Sandbox;
 
@@ -71,7 +70,7 @@ public sealed class SandboxScene(SandboxPopulation? population = null) : ISceneB
         modes = new GameObject("Sandbox").AddComponent<SandboxModes>();
         (modes.car, modes.carCamera, modes.bike, modes.bikeCamera, modes.onFoot, modes.freeCamera) = (car, carCamera, bike, bikeCamera, onFoot.root, free);
         modes.minimap = minimap;
-        modes.minimapStreets = city.streets.Select(s => new MinimapStreet(new Vector2(s.start.X, s.start.Z), new Vector2(s.end.X, s.end.Z), s.halfWidth * 2f)).ToList();
+        modes.minimapStreets = city.minimapStreets;
         modes.touch = TouchLayout.Build();
     }
 
