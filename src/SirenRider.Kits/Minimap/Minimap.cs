@@ -60,13 +60,6 @@ public sealed class Minimap : UiBehaviour
     {
         _streets.Clear();
         _streets.AddRange(segments.Where(s => Finite(s.from) && Finite(s.to) && float.IsFinite(s.width)));
-        for (var i = _streetImages.Count; i < _streets.Count; i++)
-        {
-            var bar = KitUi.Node("Street", _streetLayer!.transform).Place(new Vector2(0.5f), Vector2.Zero, Vector2.One);
-            bar.pivot = new Vector2(0.5f);
-            _streetImages.Add(KitUi.Image(bar, null, streetColor));
-        }
-        for (var i = 0; i < _streetImages.Count; i++) _streetImages[i].gameObject.SetActive(false);
     }
 
     /// <summary>Gives the object an icon of the kind (or changes the kind of the one it has).</summary>
@@ -125,6 +118,17 @@ public sealed class Minimap : UiBehaviour
 
     private void DrawStreets(MinimapProjection map)
     {
+        // Bars are made here rather than when the streets are set: a scene may hand them over before this wakes.
+        while (_streetImages.Count < _streets.Count)
+        {
+            var bar = KitUi.Node("Street", _streetLayer!.transform).Place(new Vector2(0.5f), Vector2.Zero, Vector2.One);
+            bar.pivot = new Vector2(0.5f);
+            _streetImages.Add(KitUi.Image(bar, null, streetColor));
+        }
+        for (var i = _streets.Count; i < _streetImages.Count; i++)
+        {
+            if (_streetImages[i].gameObject.activeSelf) _streetImages[i].gameObject.SetActive(false);
+        }
         for (var i = 0; i < _streets.Count; i++)
         {
             var street = _streets[i];

@@ -16,8 +16,6 @@ public static class ShooterRigBuilder
 {
     public const string RootName = "PlayerMain", CameraName = "FPSCamera";
 
-    private static readonly Vector3 GunInView = new(0.2f, -0.2f, 0.32f);
-
     public static ShooterRig Build(Vector3 position, float yawDegrees = 0f, Transform? parent = null, bool readNamedInputs = true,
         bool withHud = true)
     {
@@ -49,9 +47,10 @@ public static class ShooterRigBuilder
         var cameraController = eye.AddComponent<FirstPersonCamera>();
 
         var holder = new GameObject("Weapons", eye.transform);
-        holder.transform.localPosition = GunInView;
         var weapons = root.AddComponent<PlayerWeapons>();
+        holder.transform.localPosition = weapons.hipPosition;
         weapons.aim = eye.transform;
+        weapons.holder = holder.transform;
         for (var slot = 0; slot < WeaponCatalogue.defaults.Count; slot++)
         {
             weapons.weapons.Add(AddWeapon(WeaponCatalogue.defaults[slot], holder.transform, owned: slot == 0));
@@ -102,8 +101,8 @@ public static class ShooterRigBuilder
         health.label = number;
         health.bar = bar;
 
-        var ammo = KitUi.Label(KitUi.Node("Ammo", canvas.transform).Place(new Vector2(1, 0), new Vector2(-40, 40), new Vector2(520, 64)),
-            string.Empty, 34, Color.white, TextAnchor.MiddleRight);
+        var ammo = KitUi.Label(KitUi.Node("Ammo", canvas.transform).Place(Vector2.Zero, new Vector2(40, 112), new Vector2(520, 56)),
+            string.Empty, 30, Color.white, TextAnchor.MiddleLeft);
         var ammoDisplay = ammo.gameObject.AddComponent<AmmoDisplay>();
         ammoDisplay.weapons = weapons;
         ammoDisplay.label = ammo;

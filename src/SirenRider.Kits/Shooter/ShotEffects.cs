@@ -41,7 +41,8 @@ public sealed class ShotEffects : Component
         var flashMesh = new MeshBuilder();
         using (flashMesh.Push(Vector3.Zero, new Vector3(90, 0, 0)))
         {
-            flashMesh.Cone(new Vector3(0, 0.05f, 0), 0.04f, 0.1f, Color.white, 8);
+            flashMesh.Cone(new Vector3(0, 0.07f, 0), 0.04f, 0.14f, Color.white, 8);
+            flashMesh.Sphere(Vector3.Zero, 0.025f, Color.white, 8, 5);
         }
         var renderer = _flash.AddComponent<MeshRenderer>();
         renderer.mesh = flashMesh.Build("muzzle flash");

@@ -115,6 +115,33 @@ public sealed class MinimapTests : IDisposable
     }
 
     [Fact]
+    public void StreetsHandedOverWhileASceneIsBeingBuiltAreDrawnOnceItWakes()
+    {
+        Map built;
+        using (_host.Runtime.BeginDeferredActivation())
+        {
+            built = Map.CreateInCorner();
+            built.SetStreets([new StreetSegment(new Vector2(-20, 0), new Vector2(20, 0))]);
+        }
+
+        _host.Step();
+
+        Assert.Single(built.transform.FindDeep("Streets")!.children, c => c.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void FewerStreetsThanBeforeLeaveNoStaleBars()
+    {
+        _map.SetStreets([new StreetSegment(new Vector2(-20, 0), new Vector2(20, 0)), new StreetSegment(new Vector2(0, -20), new Vector2(0, 20))]);
+        _host.Step();
+
+        _map.SetStreets([new StreetSegment(new Vector2(-20, 5), new Vector2(20, 5))]);
+        _host.Step();
+
+        Assert.Single(_map.transform.FindDeep("Streets")!.children, c => c.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void TheMapFollowsANewTarget()
     {
         var car = At("Car", 50, 0);

@@ -174,6 +174,45 @@ public sealed class CombatTests : KitFixture
     }
 
     [Fact]
+    public void AShotFlashesAndDrawsItsTracerForAMomentOnly()
+    {
+        var rig = Player();
+        var wall = new GameObject("Wall");
+        wall.transform.position = new Vector3(0, 1.6f, 15);
+        wall.AddComponent<BoxCollider>().size = new Vector3(10, 10, 0.5f);
+        host.Run(0.2);
+        var effects = rig.weapons.current!.GetComponent<ShotEffects>()!;
+
+        Shoot();
+        Assert.True(effects.flash!.activeSelf);
+        Assert.True(effects.tracer!.activeSelf);
+
+        host.Run(0.2);
+        Assert.False(effects.flash.activeSelf);
+        Assert.False(effects.tracer.activeSelf);
+        Assert.Equal(1, effects.visibleMarks);
+    }
+
+    [Fact]
+    public void TheSniperSlotCanBeForcedAndTheWheelCyclesOnlyOwnedGuns()
+    {
+        var rig = Player();
+        rig.weapons.weapons[3].owned = true;
+        host.Step();
+
+        Assert.False(rig.weapons.Equip(WeaponCatalogue.SniperSlot));
+        Assert.True(rig.weapons.Equip(WeaponCatalogue.SniperSlot, force: true));
+        Assert.Equal("Sniper rifle", rig.weapons.current!.weaponName);
+
+        host.input.HoldNamed("Mouse Scroll Wheel", 0.1f, frames: 1);
+        host.Step(2);
+        Assert.Equal(0, rig.weapons.currentIndex);
+        host.input.HoldNamed("Mouse Scroll Wheel", 0.1f, frames: 1);
+        host.Step(2);
+        Assert.Equal(3, rig.weapons.currentIndex);
+    }
+
+    [Fact]
     public void AnEmptyClipReloadsFromTheReserveAfterTheReloadTime()
     {
         var rig = Player();

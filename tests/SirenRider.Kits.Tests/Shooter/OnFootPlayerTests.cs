@@ -22,6 +22,73 @@ public sealed class OnFootPlayerTests : KitFixture
     }
 
     [Theory]
+    [InlineData("Sprint", 19f, 25f)]
+    [InlineData("Crouch", 4f, 6f)]
+    [InlineData("", 13f, 16f)]
+    public void SprintingAndCrouchingChangeThePace(string held, float minimum, float maximum)
+    {
+        var rig = ShooterRigBuilder.Build(new Vector3(0, 0.05f, 0));
+        host.Step();
+        host.input.HoldNamed("Forward", 1);
+        if (held.Length > 0) host.input.HoldNamed(held, 1);
+
+        host.Run(3);
+
+        Assert.InRange(rig.root.transform.position.Z, minimum, maximum);
+    }
+
+    [Fact]
+    public void JumpLiftsTheBodyAndItLandsAgain()
+    {
+        var rig = ShooterRigBuilder.Build(new Vector3(0, 0.05f, 0));
+        host.Run(0.5);
+
+        host.input.HoldNamed("Jump", 1, frames: 1);
+        var peak = 0f;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            host.Step();
+            peak = MathF.Max(peak, rig.root.transform.position.Y);
+        }
+
+        Assert.InRange(peak, 0.9f, 1.6f);
+        Assert.InRange(rig.root.transform.position.Y, -0.05f, 0.1f);
+        Assert.True(rig.body.isGrounded);
+    }
+
+    [Fact]
+    public void MouseMotionTurnsTheBodyAndTiltsTheView()
+    {
+        var rig = ShooterRigBuilder.Build(new Vector3(0, 0.05f, 0));
+        host.Step();
+
+        host.input.HoldNamed("Mouse X", 5, frames: 1);
+        host.input.HoldNamed("Mouse Y", 5, frames: 1);
+        host.Step(3);
+
+        Assert.Equal(10f, rig.cameraController.yaw, 0.01f);
+        Assert.Equal(-10f, rig.cameraController.pitch, 0.01f);
+        Assert.True(rig.root.transform.forward.X > 0.15f);
+        Assert.True(rig.camera.transform.forward.Y > 0.15f);
+    }
+
+    [Fact]
+    public void AimingNarrowsTheViewToTheGunsZoomAndBringsTheGunToTheSights()
+    {
+        var rig = ShooterRigBuilder.Build(new Vector3(0, 0.05f, 0));
+        host.Step();
+
+        host.input.HoldNamed("Zoom", 1);
+        host.Run(1);
+        Assert.Equal(rig.weapons.current!.zoomFieldOfView, rig.camera.fieldOfView, 0.1f);
+        Assert.True(Vector3.Distance(rig.weapons.aimPosition, rig.weapons.holder!.localPosition) < 0.01f);
+
+        host.input.ReleaseNamed("Zoom");
+        host.Run(1);
+        Assert.Equal(rig.cameraController.normalFieldOfView, rig.camera.fieldOfView, 0.1f);
+    }
+
+    [Theory]
     [InlineData(10f, 10f)]
     [InlineData(float.NaN, float.NaN)]
     [InlineData(float.PositiveInfinity, -10f)]
