@@ -9,15 +9,18 @@ namespace SirenRider.Kits.Shooter;
 /// <summary>
 /// Assembles the on-foot player: the body (tagged "Player"), the camera with the guns in view, the seven weapons of
 /// <see cref="WeaponCatalogue"/> with only slot 0 owned, and a heads-up display with the crosshair, health and ammo.
-/// The rig reads its commands from the named inputs unless <paramref name="readNamedInputs"/> is off, in which case
-/// something else fills its <see cref="ShooterInput"/>.
+/// The rig reads its commands from the named inputs unless readNamedInputs is off, in which case something else
+/// fills its <see cref="ShooterInput"/>; a game with its own input bridge derived from it passes that type.
 /// </summary>
 public static class ShooterRigBuilder
 {
     public const string RootName = "PlayerMain", CameraName = "FPSCamera";
 
     public static ShooterRig Build(Vector3 position, float yawDegrees = 0f, Transform? parent = null, bool readNamedInputs = true,
-        bool withHud = true)
+        bool withHud = true) => Build<ShooterInput>(position, yawDegrees, parent, readNamedInputs, withHud);
+
+    public static ShooterRig Build<TInput>(Vector3 position, float yawDegrees = 0f, Transform? parent = null, bool readNamedInputs = true,
+        bool withHud = true) where TInput : ShooterInput, new()
     {
         var root = new GameObject(RootName, parent) { tag = ShooterLayers.PlayerTag };
         root.transform.position = position;
@@ -32,7 +35,7 @@ public static class ShooterRigBuilder
         capsule.height = FirstPersonBody.StandingHeight;
         capsule.center = new Vector3(0, FirstPersonBody.StandingHeight / 2f, 0);
 
-        var input = root.AddComponent<ShooterInput>();
+        ShooterInput input = root.AddComponent<TInput>();
         if (readNamedInputs) root.AddComponent<ShooterInputReader>();
         var player = root.AddComponent<ShooterPlayer>();
         var body = root.AddComponent<FirstPersonBody>();

@@ -54,6 +54,29 @@ public sealed class CombatTests : KitFixture
         Assert.InRange(new Vector2(gap.X, gap.Z).Length(), 0f, 2f);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AnArmedGangsterShootsThePlayerOnlyWithAClearLine(bool wallBetween, bool hurt)
+    {
+        var rig = Player();
+        var gangster = _npcs.Gangster(new Vector3(0, 0.05f, 12));
+        gangster.GetComponent<NpcRangedAttack>()!.accuracy = 1f;
+        if (wallBetween)
+        {
+            var wall = new GameObject("Wall");
+            wall.transform.position = new Vector3(0, 2, 6);
+            wall.AddComponent<BoxCollider>().size = new Vector3(20, 4, 0.5f);
+        }
+        host.Step();
+
+        gangster.StartAttack();
+        host.Run(3);
+
+        Assert.Equal(hurt, rig.player.hitPoints < rig.player.maximumHitPoints);
+        Assert.Equal(hurt, gangster.state == NpcState.Attack);
+    }
+
     [Fact]
     public void KillingAHostileIsReportedOnceAndItFalls()
     {

@@ -111,6 +111,22 @@ public sealed class OnFootPlayerTests : KitFixture
         Assert.True(float.IsFinite(rig.cameraController.yaw));
     }
 
+    private sealed class BridgeInput : ShooterInput;
+
+    [Fact]
+    public void AGamesOwnInputComponentDrivesTheRigInsteadOfTheNamedInputs()
+    {
+        var rig = ShooterRigBuilder.Build<BridgeInput>(new Vector3(0, 0.05f, 0), readNamedInputs: false);
+        host.Step();
+        host.input.HoldNamed("Back", 1);
+
+        rig.input.moveY = 1;
+        host.Run(1);
+
+        Assert.IsType<BridgeInput>(rig.root.GetComponent<ShooterInput>());
+        Assert.InRange(rig.root.transform.position.Z, 3f, 6f);
+    }
+
     [Fact]
     public void ABodyThatFallsOutOfTheWorldIsPutBackWhereItStoodWithOneLogLine()
     {
