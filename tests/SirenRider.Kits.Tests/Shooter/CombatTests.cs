@@ -99,6 +99,21 @@ public sealed class CombatTests : KitFixture
     }
 
     [Fact]
+    public void ACharacterThatFallsOutOfTheWorldIsPutBackWhereItStarted()
+    {
+        Player();
+        var zombie = _npcs.Zombie(new Vector3(30, 0.05f, 30));
+        zombie.huntPlayer = false;
+        host.Step();
+
+        zombie.transform.position = new Vector3(30, -300, 30);
+        host.Run(0.5);
+
+        Assert.InRange(zombie.transform.position.Y, -0.1f, 0.2f);
+        Assert.Single(host.Runtime.Log.lines, l => l.Contains("Zombie fell out of the world"));
+    }
+
+    [Fact]
     public void ADamageComponentThatIsSwitchedOffTakesNoHits()
     {
         Player();

@@ -56,10 +56,13 @@ public sealed class OnFootPlayerTests : KitFixture
         Assert.True(rig.body.isGrounded);
     }
 
-    [Fact]
-    public void MouseMotionTurnsTheBodyAndTiltsTheView()
+    [Theory]
+    [InlineData(false, -10f)]
+    [InlineData(true, 10f)]
+    public void MouseMotionTurnsTheBodyAndTiltsTheView(bool invertY, float pitch)
     {
         var rig = ShooterRigBuilder.Build(new Vector3(0, 0.05f, 0));
+        rig.cameraController.invertY = invertY;
         host.Step();
 
         host.input.HoldNamed("Mouse X", 5, frames: 1);
@@ -67,9 +70,9 @@ public sealed class OnFootPlayerTests : KitFixture
         host.Step(3);
 
         Assert.Equal(10f, rig.cameraController.yaw, 0.01f);
-        Assert.Equal(-10f, rig.cameraController.pitch, 0.01f);
+        Assert.Equal(pitch, rig.cameraController.pitch, 0.01f);
         Assert.True(rig.root.transform.forward.X > 0.15f);
-        Assert.True(rig.camera.transform.forward.Y > 0.15f);
+        Assert.Equal(-MathF.Sign(pitch), MathF.Sign(rig.camera.transform.forward.Y));
     }
 
     [Fact]
