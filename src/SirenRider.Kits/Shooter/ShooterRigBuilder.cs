@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenRider.Engine;
+using SirenRider.Engine.Audio;
 using SirenRider.Engine.Physics;
 using SirenRider.Engine.Rendering;
 using SirenRider.Engine.UI;
@@ -81,12 +82,18 @@ public static class ShooterRigBuilder
         weapon.reserveAmmo = spec.clipSize * 2;
         WeaponModels.Attach(spec.kind, go.transform);
         go.AddComponent<ShotEffects>().muzzle = WeaponModels.Muzzle(spec.kind);
+        var audio = go.AddComponent<AudioSource>();
+        audio.playOnAwake = false;
         return weapon;
     }
 
     private static HealthDisplay Hud(Transform root, ShooterPlayer player, PlayerWeapons weapons)
     {
         var canvas = KitUi.Canvas("HUD", root, sortingOrder: 10);
+        var flash = KitUi.Node("DamageFlash", canvas.transform);
+        (flash.anchorMin, flash.anchorMax, flash.offsetMin, flash.offsetMax) = (Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var damageFlash = flash.gameObject.AddComponent<DamageFlash>();
+        (damageFlash.player, damageFlash.image) = (player, KitUi.Image(flash, null, Color.clear));
         var crosshair = KitUi.Node("Crosshair", canvas.transform).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(56));
         crosshair.gameObject.tag = "crosshire";
         player.reticle = IconSet.Get(Icon.Crosshair, 64);

@@ -194,6 +194,20 @@ public sealed class OnFootPlayerTests : KitFixture
     }
 
     [Fact]
+    public void AHitFlashesTheScreenRedAndTheFlashFades()
+    {
+        var rig = ShooterRigBuilder.Build(new Vector3(0, 0.05f, 0));
+        var flash = rig.root.GetComponentInChildren<DamageFlash>()!;
+        host.Step();
+
+        rig.player.ApplyDamage(10);
+        Assert.InRange(flash.alpha, 0.1f, flash.maximum);
+
+        host.Run(1);
+        Assert.Equal(0f, flash.alpha);
+    }
+
+    [Fact]
     public void TheCursorIsLockedWhileTheCameraIsOnAndFreedWhenTheRigIsHidden()
     {
         var rig = ShooterRigBuilder.Build(new Vector3(0, 0.05f, 0));
