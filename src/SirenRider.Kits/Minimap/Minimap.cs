@@ -31,6 +31,7 @@ public sealed class Minimap : UiBehaviour
     private readonly List<Image> _streetImages = new();
     private readonly Dictionary<MinimapIcon, (Image image, MinimapIconKind kind)> _iconImages = new();
     private readonly List<MinimapIcon> _gone = new();
+    private readonly HashSet<MinimapIcon> _wanted = new();
     private RectTransform? _streetLayer, _iconLayer, _north;
     private Image? _arrow;
 
@@ -147,9 +148,11 @@ public sealed class Minimap : UiBehaviour
     private void DrawIcons(MinimapProjection map)
     {
         var wanted = Runtime.Current.GetSystem<MinimapIcons>().icons;
+        _wanted.Clear();
+        _wanted.UnionWith(wanted);
         foreach (var (icon, drawn) in _iconImages)
         {
-            if (!wanted.Contains(icon) || drawn.kind != icon.kind) _gone.Add(icon);
+            if (!_wanted.Contains(icon) || drawn.kind != icon.kind) _gone.Add(icon);
         }
         foreach (var icon in _gone)
         {
