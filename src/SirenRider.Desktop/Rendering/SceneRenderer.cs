@@ -21,9 +21,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>From this many copies of one mesh and material on screen, they go in one instanced draw.</summary>
     private const int InstancingThreshold = 4;
 
-    private const int CullFront = 0;
-    private const int CullBack = 1;
-
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
     private readonly LitShader _lit = new(instanced: false);
@@ -111,18 +108,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!fullTarget) Raylib.EndScissorMode();
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(x, targetHeight - y - h, w, h);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.openGLProjectionMatrix));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.openGLViewMatrix));
-        Rlgl.EnableDepthTest();
-        // The engine's meshes wind clockwise seen from outside, and the view keeps that on screen, so what
-        // OpenGL calls a front face is the inside of our shapes.
-        Rlgl.SetCullFace(CullFront);
+        CameraPass.Begin(camera, x, y, w, h, targetHeight);
 
         var lighting = Lighting(world.settings, camera);
         _fogCullDistance = world.settings.fog ? world.settings.fogEndDistance : 0f;
@@ -137,14 +123,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (camera.clearFlags == CameraClearFlags.Skybox) DrawSky(world.settings, camera, -lighting.sunDirection);
         DrawTransparent();
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableDepthTest();
-        Rlgl.SetCullFace(CullBack);
-        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+        CameraPass.End(targetWidth, targetHeight);
     }
 
     private void DrawSky(RenderSettings settings, EngineCamera camera, Vector3 toSun)
