@@ -55,6 +55,7 @@ internal static class RenderBenchmark
             last = now;
         }
         var drawCalls = renderer.drawCalls;
+        var vertices = renderer.verticesDrawn;
         var renderers = world.renderers.Count;
         var bare = BareLoop(world, clock);
 
@@ -66,6 +67,7 @@ internal static class RenderBenchmark
         Line("bare_frame_ms_median", bare.median);
         output.WriteLine($"mesh_renderers {renderers}");
         output.WriteLine($"draw_calls {drawCalls}");
+        output.WriteLine($"vertices_drawn {vertices}");
         return 0;
     }
 

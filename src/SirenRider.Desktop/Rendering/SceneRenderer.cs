@@ -45,6 +45,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw calls issued in the last frame.</summary>
     public int drawCalls { get; private set; }
 
+    /// <summary>Vertices sent in the last frame, instances counted one by one.</summary>
+    public long verticesDrawn { get; private set; }
+
     public GpuTextureCache textures => _textures;
 
     /// <summary>The card's copy of a render texture a camera draws into, for the UI to show.</summary>
@@ -54,6 +57,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Render(Runtime runtime)
     {
         drawCalls = 0;
+        verticesDrawn = 0;
         var world = runtime.FindSystem<RenderWorld>();
         if (world is null || world.cameras.Count == 0)
         {
@@ -158,6 +162,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 Raylib.DrawMesh(chunk, _lit.material, Matrix4x4.Identity);
                 drawCalls++;
+                verticesDrawn += chunk.VertexCount;
             }
         }
     }
@@ -233,6 +238,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             Raylib.DrawMesh(chunk, _lit.material, transposed);
             drawCalls++;
+            verticesDrawn += chunk.VertexCount;
         }
     }
 
@@ -247,6 +253,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 Raylib.DrawMeshInstanced(chunk, _litInstanced.material, transforms, matrices.Count);
                 drawCalls++;
+                verticesDrawn += (long)chunk.VertexCount * matrices.Count;
             }
         }
     }
