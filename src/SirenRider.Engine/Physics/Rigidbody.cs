@@ -43,7 +43,7 @@ public sealed class Rigidbody : Component
         {
             if (!float.IsFinite(value) || value < MinimumMass)
             {
-                Log.Warning($"Rigidbody on '{name}': mass {value} is not a positive number; using {MinimumMass}.");
+                Log.Warning($"Rigidbody on '{name}': mass {value} is below {MinimumMass} or not a number; using {MinimumMass}.");
                 value = MinimumMass;
             }
             if (_mass == value) return;
@@ -60,6 +60,7 @@ public sealed class Rigidbody : Component
         {
             if (_isKinematic == value) return;
             _isKinematic = value;
+            _kinematicVelocity = _kinematicAngularVelocity = Vector3.Zero;
             if (body is null) return;
             body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
             body.Velocity = JVector.Zero;
@@ -120,7 +121,7 @@ public sealed class Rigidbody : Component
         get => centerOfMassLocal;
         set
         {
-            if (!FiniteMath.IsFinite(value)) return;
+            if (!Finite(value, "centre of mass")) return;
             _centerOfMassOverride = value;
             world?.RebuildBody(this);
         }

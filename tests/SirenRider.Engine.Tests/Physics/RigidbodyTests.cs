@@ -170,6 +170,23 @@ public sealed class RigidbodyTests : PhysicsFixture
     }
 
     [Fact]
+    public void AMovedCentreOfMassLeavesTheObjectInPlaceButTurnsItUnderAPushAtItsOrigin()
+    {
+        var crate = Box("crate", new Vector3(0, 5, 0), Vector3.One);
+        var body = AddBody(crate, gravity: false);
+
+        body.centerOfMass = new Vector3(0, -0.4f, 0);
+        Steps(5);
+        Assert.Equal(new Vector3(0, 5, 0), crate.transform.position);
+        Assert.Equal(new Vector3(0, 4.6f, 0), body.worldCenterOfMass);
+
+        body.AddForceAtPosition(new Vector3(0, 0, 1), crate.transform.position, ForceMode.Impulse);
+        Assert.True(body.angularVelocity.X > 0, $"the top tips forward, but the spin is {body.angularVelocity}");
+        body.ResetCenterOfMass();
+        Assert.Equal(Vector3.Zero, body.centerOfMass);
+    }
+
+    [Fact]
     public void MovingADynamicBodysTransformPlacesTheBodyThere()
     {
         Ground();
