@@ -4,6 +4,8 @@ using SirenRider.Engine.Physics;
 
 namespace SirenRider.Engine.Tests.Physics;
 
+using Physics = SirenRider.Engine.Physics.Physics;
+
 public sealed class RigidbodyTests : PhysicsFixture
 {
     /// <summary>
@@ -214,7 +216,7 @@ public sealed class RigidbodyTests : PhysicsFixture
 
         Assert.Equal(stoppedAt, crate.transform.position);
         Assert.Null(crate.GetComponent<BoxCollider>()!.attachedRigidbody);
-        Assert.True(SirenRider.Engine.Physics.Physics.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, out var hit));
+        Assert.True(Physics.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, out var hit));
         Assert.Equal(stoppedAt.Y + 0.5f, hit.point.Y, 1e-3f);
     }
 
