@@ -61,7 +61,7 @@ public abstract class VehicleSelectionScreen : ItemSelectionScreen
     {
         if (price)
         {
-            if (price!.GetComponentInChildren<Text>() is { } label) label.text = itemPrice.ToString("n0", CultureInfo.InvariantCulture);
+            if (price!.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.text = itemPrice.ToString("n0", CultureInfo.InvariantCulture);
             price.gameObject.SetActive(true);
         }
         SetActive(buyButton, true);
