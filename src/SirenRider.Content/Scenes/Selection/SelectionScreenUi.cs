@@ -50,10 +50,10 @@ internal sealed class SelectionScreenUi
         select.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(400, 110));
         screen.btnSelect = select.gameObject;
 
-        foreach (var (name, icon, x, browse) in new[] { ("LeftFun", Icon.ArrowLeft, -300f, (Action)screen.LeftFun), ("RightFun", Icon.ArrowRight, 300f, screen.RightFun) })
+        foreach (var (name, icon, x, browse) in new[] { ("LeftFun", Icon.ArrowLeft, -330f, (Action)screen.LeftFun), ("RightFun", Icon.ArrowRight, 330f, screen.RightFun) })
         {
             var arrow = IconButton(name, overlay.transform, icon, Palette.PoliceBlue, browse, name == "LeftFun" ? "Previous (Left arrow)" : "Next (Right arrow)");
-            arrow.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(x, -10), new Vector2(110, 110));
+            arrow.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(x, -200), new Vector2(110, 110));
             if (name == "LeftFun") screen.leftButton = arrow.gameObject;
             else screen.RightButton = arrow.gameObject;
         }
@@ -75,7 +75,7 @@ internal sealed class SelectionScreenUi
         var label = UiKit.Label(UiKit.Node("price", rightPanel.transform).Place(new Vector2(0.5f, 1), new Vector2(30, -90), new Vector2(340, 90)),
             "0", 64, Palette.Gold, bold: true);
         UiKit.Icon(UiKit.Node("PriceCoin", label.transform).Place(new Vector2(0, 0.5f), new Vector2(-40, 0), new Vector2(64, 64)), Icon.Coin, Palette.Gold);
-        PriceCaption(label.transform, -110);
+        PriceCaption(label.transform, -30);
         return label;
     }
 

@@ -15,7 +15,7 @@ public sealed class WeaponTurntable : Component
     /// <summary>Degrees per pixel of horizontal drag.</summary>
     public float dragDegrees { get; set; } = 0.4f;
 
-    private float _yaw = 200f;
+    private float _yaw = 90f;
 
     protected override void Update()
     {
