@@ -33,7 +33,7 @@ public sealed class GameplayPlaceholderScene : ISceneBuilder
         var weapon = Prefs.GetInt(PrefKeys.CurrentWeapon_IndexWS, PrefDefaults.CurrentWeapon_IndexWS);
         var rows = new (string name, string caption, string value)[]
         {
-            ("chapterText", "CHAPTER", Number(GameManager.currentChapter + 1)),
+            ("chapterText", "CHAPTER", ChapterName(GameManager.currentChapter)),
             ("levelText", "LEVEL", Number(record.CurrentLevel)),
             ("bikeText", "BIKE", ItemName(Bikes.items, record.CurrentBike)),
             ("carText", "CAR", ItemName(Cars.items, record.CurrentCar)),
@@ -51,6 +51,9 @@ public sealed class GameplayPlaceholderScene : ISceneBuilder
         button.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(440, 110));
         button.tooltip = "Back to the main menu (Esc)";
     }
+
+    /// <summary>Story chapters as players count them, from 1; the free-roaming chapter by its name.</summary>
+    private static string ChapterName(int chapter) => chapter == GameData.FreeModeChapter ? "Free mode" : Number(chapter + 1);
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
