@@ -49,6 +49,11 @@ internal sealed class SelectionScreenUi
         var select = UiKit.Button("SelectVehicle", rightPanel.transform, "SELECT", Palette.PoliceBlue, screen.SelectVehicle);
         select.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(400, 110));
         screen.btnSelect = select.gameObject;
+        // Part of the select button, so it shows exactly when the shown item is owned.
+        var owned = UiKit.Node("OwnedBadge", select.transform).Place(new Vector2(0.5f, 1), new Vector2(0, 150), new Vector2(400, 90));
+        UiKit.Icon(UiKit.Node("OwnedIcon", owned.transform).Place(new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(60, 60)), Icon.Medal, Palette.Success);
+        UiKit.Label(UiKit.Node("OwnedText", owned.transform).Place(new Vector2(0, 0.5f), new Vector2(130, 0), new Vector2(260, 80)),
+            "OWNED", 48, Palette.Success, bold: true, TextAnchor.MiddleLeft);
 
         foreach (var (name, icon, x, browse) in new[] { ("LeftFun", Icon.ArrowLeft, -330f, (Action)screen.LeftFun), ("RightFun", Icon.ArrowRight, 330f, screen.RightFun) })
         {
