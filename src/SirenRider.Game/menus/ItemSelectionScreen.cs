@@ -164,7 +164,11 @@ public abstract class ItemSelectionScreen : Component
     }
 
     /// <summary>Asks for a rewarded video; the reward arrives with the service's completed event.</summary>
-    public void AddCoins() => AdsUtility.showRewardedVideo();
+    public void AddCoins()
+    {
+        PlayClick();
+        AdsUtility.showRewardedVideo();
+    }
 
     public void AddCoins(int coins) => StartCoroutine(CoinsAnimator(coins));
 
