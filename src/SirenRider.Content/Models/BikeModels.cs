@@ -51,7 +51,9 @@ public static class BikeModels
         using (b.Push(new Vector3(0, 0.66f, 0.52f), new Vector3(-12, 180, 0)))
             b.Wedge(Vector3.Zero, new Vector3(0.42f, 0.42f, 0.5f), paint);
         b.RoundedBox(new Vector3(0, 0.6f, 0.18f), new Vector3(0.44f, 0.36f, 0.5f), 0.1f, paint);
-        b.Box(new Vector3(0, 0.9f, 0.52f), new Vector3(0.3f, 0.12f, 0.2f), Glass);
+        b.RoundedBox(new Vector3(0, 0.78f, 0.5f), new Vector3(0.36f, 0.26f, 0.32f), 0.1f, paint);
+        using (b.Push(new Vector3(0, 0.95f, 0.5f), new Vector3(-40, 0, 0)))
+            b.Box(Vector3.Zero, new Vector3(0.28f, 0.02f, 0.2f), Glass);
         b.RoundedBox(new Vector3(0, 0.86f, 0.14f), new Vector3(0.34f, 0.18f, 0.4f), 0.08f, paint);
         b.RoundedBox(new Vector3(0, 0.82f, -0.22f), new Vector3(0.28f, 0.08f, 0.36f), 0.03f, Gunmetal);
         using (b.Push(new Vector3(0, 0.9f, -0.56f), new Vector3(0, 0, 0)))
@@ -140,7 +142,9 @@ public static class BikeModels
         b.RoundedBox(new Vector3(0, 0.6f, 0.16f), new Vector3(0.48f, 0.4f, 0.56f), 0.12f, PoliceWhite);
         b.Box(new Vector3(0, 0.66f, 0.16f), new Vector3(0.5f, 0.1f, 0.5f), PoliceNavy);
         b.RoundedBox(new Vector3(0, 0.9f, 0.12f), new Vector3(0.36f, 0.18f, 0.42f), 0.08f, PoliceNavy);
-        b.Box(new Vector3(0, 0.96f, 0.52f), new Vector3(0.34f, 0.16f, 0.2f), Glass);
+        b.RoundedBox(new Vector3(0, 0.8f, 0.5f), new Vector3(0.4f, 0.28f, 0.34f), 0.1f, PoliceNavy);
+        using (b.Push(new Vector3(0, 0.99f, 0.5f), new Vector3(-40, 0, 0)))
+            b.Box(Vector3.Zero, new Vector3(0.32f, 0.02f, 0.22f), Glass);
         b.RoundedBox(new Vector3(0, 0.86f, -0.26f), new Vector3(0.3f, 0.08f, 0.4f), 0.03f, Gunmetal);
         b.RoundedBox(new Vector3(0, 0.92f, -0.62f), new Vector3(0.3f, 0.16f, 0.36f), 0.05f, PoliceWhite);
         foreach (var side in new[] { -1f, 1f })
