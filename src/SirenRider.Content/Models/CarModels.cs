@@ -70,7 +70,7 @@ public static class CarModels
     private static Mesh Coupe()
     {
         var paint = new Color(1f, 0.45f, 0.05f);
-        var b = Body(new Shape(4.4f, 1.92f, 0.48f, 0.3f, 1.7f, 0.44f, -0.3f, 0.34f), paint, Gunmetal);
+        var b = Body(new Shape(4.4f, 1.92f, 0.46f, 0.28f, 1.5f, 0.34f, -0.35f, 0.34f), paint, Gunmetal);
         using (b.Push(new Vector3(0, 0.66f, 1.7f), new Vector3(0, 180, 0)))
             b.Wedge(Vector3.Zero, new Vector3(1.9f, 0.24f, 1.0f), paint);
         b.Box(new Vector3(0, 1.16f, -2.0f), new Vector3(1.8f, 0.05f, 0.34f), Gunmetal);
