@@ -1,4 +1,8 @@
+using SirenRider.Content.Scenes.BikeSelection;
+using SirenRider.Content.Scenes.CarSelection;
+using SirenRider.Content.Scenes.Gameplay;
 using SirenRider.Content.Scenes.Showcase;
+using SirenRider.Content.Scenes.WeaponSelection;
 using SirenRider.Engine;
 
 namespace SirenRider.Content;
@@ -13,5 +17,9 @@ public static class GameScenes
     {
         // The street-corner showcase stands in at the first index until the menu scenes exist.
         scenes.Register(FirstScene, new ShowcaseScene());
+        scenes.Register(3, new BikeSelectionScene());
+        scenes.Register(4, new CarSelectionScene());
+        scenes.Register(5, new WeaponSelectionScene());
+        scenes.Register(6, new GameplayPlaceholderScene());
     }
 }

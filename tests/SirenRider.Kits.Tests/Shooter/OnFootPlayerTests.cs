@@ -100,15 +100,17 @@ public sealed class OnFootPlayerTests : KitFixture
         var rig = ShooterRigBuilder.Build(new Vector3(0, 0.05f, 0), readNamedInputs: false);
         host.Step();
 
+        var start = SirenRider.Engine.Time.time;
         for (var frame = 0; frame < 120; frame++)
         {
             (rig.input.moveX, rig.input.moveY, rig.input.lookX, rig.input.lookY) = (x, y, x, y);
             host.Step();
         }
+        var elapsed = SirenRider.Engine.Time.time - start;
 
         var position = rig.root.transform.position;
         Assert.True(float.IsFinite(position.X) && float.IsFinite(position.Y) && float.IsFinite(position.Z));
-        Assert.InRange(new Vector2(position.X, position.Z).Length(), 0f, rig.body.runSpeed * 2f + 0.5f);
+        Assert.InRange(new Vector2(position.X, position.Z).Length(), 0f, rig.body.runSpeed * elapsed + 0.1f);
         Assert.InRange(rig.body.speed, 0f, rig.body.runSpeed + 0.01f);
         Assert.InRange(rig.cameraController.pitch, rig.cameraController.minimumPitch, rig.cameraController.maximumPitch);
         Assert.True(float.IsFinite(rig.cameraController.yaw));
