@@ -38,6 +38,7 @@ public sealed class PlayerWeapons : Component
     private ShooterInput? _input;
     private ShooterPlayer? _player;
     private FirstPersonCamera? _camera;
+    private bool _triggerWasHeld;
 
     /// <summary>Takes the slot in hand; refuses a slot that does not exist or is not owned, unless forced (which also hands it over).</summary>
     public bool Equip(int slot, bool force = false)
@@ -101,7 +102,10 @@ public sealed class PlayerWeapons : Component
         var weapon = current;
         if (weapon is null) return;
         if (_input.reloadPress) weapon.Reload();
-        if (!weapon.Wants(_input.fireHold, _input.firePress) || aim is null) return;
+        // A pad trigger only reports held, so its pull is worked out here for guns that fire once per pull.
+        var pulled = _input.firePress || (_input.fireHold && !_triggerWasHeld);
+        _triggerWasHeld = _input.fireHold;
+        if (!weapon.Wants(_input.fireHold, pulled) || aim is null) return;
         var aimed = _camera?.isZoomed ?? false;
         if (!weapon.TryFire(aim, transform, aimed)) return;
         _camera?.AddRecoil(weapon.recoil * (aimed ? 0.5f : 1f));

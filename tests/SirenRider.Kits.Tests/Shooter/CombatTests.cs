@@ -1,8 +1,10 @@
 using System.Numerics;
 using SirenRider.Engine;
+using SirenRider.Engine.Input;
 using SirenRider.Engine.Physics;
 using SirenRider.Engine.Preferences;
 using SirenRider.Kits.Shooter;
+using SirenRider.Kits.Touch;
 
 namespace SirenRider.Kits.Tests.Shooter;
 
@@ -248,6 +250,26 @@ public sealed class CombatTests : KitFixture
         host.input.HoldNamed("Mouse Scroll Wheel", 0.1f, frames: 1);
         host.Step(2);
         Assert.Equal(3, rig.weapons.currentIndex);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 5)]
+    public void AHeldPadTriggerFiresASemiAutomaticGunOncePerPullAndAnAutomaticOneOnAndOn(int slot, int minimumShots)
+    {
+        var rig = Player();
+        rig.weapons.weapons[slot].owned = true;
+        host.Step();
+        rig.weapons.Equip(slot);
+        var gun = rig.weapons.current!;
+        var full = gun.roundsInClip;
+
+        DesktopControls.Install(host.Runtime.GetSystem<InputSystem>().keyBindings);
+        host.input.SetGamepadTrigger(0, GamepadTrigger.Right, 1f);
+        host.Run(1);
+
+        var shots = full - gun.roundsInClip;
+        Assert.InRange(shots, minimumShots, minimumShots == 1 ? 1 : full);
     }
 
     [Fact]
