@@ -76,6 +76,19 @@ public sealed class OnFootPlayerTests : KitFixture
     }
 
     [Fact]
+    public void ABodyPlacedWithANewHeadingKeepsIt()
+    {
+        var rig = ShooterRigBuilder.Build(new Vector3(0, 0.05f, 0));
+        host.Step(3);
+
+        rig.root.transform.SetPositionAndRotation(new Vector3(5, 0.05f, 5), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
+        host.Step(3);
+
+        Assert.Equal(90f, rig.cameraController.yaw, 0.1f);
+        Assert.Equal(1f, rig.root.transform.forward.X, 0.001f);
+    }
+
+    [Fact]
     public void AimingNarrowsTheViewToTheGunsZoomAndBringsTheGunToTheSights()
     {
         var rig = ShooterRigBuilder.Build(new Vector3(0, 0.05f, 0));
