@@ -40,6 +40,7 @@ public sealed class Minimap : UiBehaviour
         get
         {
             var centre = target is { } t && !t.gameObject.isDestroyed ? t.position : Vector3.Zero;
+            if (!float.IsFinite(centre.X) || !float.IsFinite(centre.Z)) centre = Vector3.Zero;
             var heading = target is { } h && !h.gameObject.isDestroyed ? h.eulerAngles.Y : 0f;
             return new MinimapProjection(centre, heading, headingUp, range, rimRadius);
         }
@@ -171,7 +172,7 @@ public sealed class Minimap : UiBehaviour
             var image = drawn.image;
             var point = map.ToMap(icon.transform.position);
             var isTarget = target is not null && (icon.transform == target || target.IsChildOf(icon.transform));
-            var shown = !isTarget && (icon.clampToRim || map.Inside(point, 8f));
+            var shown = !isTarget && Finite(point) && (icon.clampToRim || map.Inside(point, 8f));
             if (image.gameObject.activeSelf != shown) image.gameObject.SetActive(shown);
             if (!shown) continue;
             image.rectTransform.anchoredPosition = map.ClampToRim(point, 12f);

@@ -88,6 +88,19 @@ public sealed class MinimapTests : IDisposable
     }
 
     [Fact]
+    public void AnObjectWithABrokenPositionIsLeftOffTheMap()
+    {
+        var broken = Map.AddIcon(At("Broken", float.NaN, 0), MinimapIconKind.Gangster);
+        var fine = Map.AddIcon(At("Fine", 0, 10), MinimapIconKind.Gangster);
+        _player.transform.position = new Vector3(float.NaN, 0, 0);
+
+        _host.Step();
+
+        Assert.Null(_map.IconPosition(broken));
+        Assert.Equal(new Vector2(0, 10), _map.IconPosition(fine));
+    }
+
+    [Fact]
     public void TheTargetsOwnIconIsLeftToTheCentreArrow()
     {
         var icon = Map.AddIcon(_player, MinimapIconKind.Player);
