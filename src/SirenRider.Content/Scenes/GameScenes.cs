@@ -1,4 +1,6 @@
-using SirenRider.Content.Scenes.Showcase;
+using SirenRider.Content.Scenes.LevelSelection;
+using SirenRider.Content.Scenes.Loading;
+using SirenRider.Content.Scenes.MainMenu;
 using SirenRider.Engine;
 
 namespace SirenRider.Content;
@@ -9,9 +11,14 @@ public static class GameScenes
     /// <summary>The scene a normal start opens.</summary>
     public const int FirstScene = 0;
 
+    public const int MainMenu = 1;
+
+    public const int LevelSelection = 2;
+
     public static void RegisterAll(SceneManagerCore scenes)
     {
-        // The street-corner showcase stands in at the first index until the menu scenes exist.
-        scenes.Register(FirstScene, new ShowcaseScene());
+        scenes.Register(FirstScene, new LoadingScene());
+        scenes.Register(MainMenu, new MainMenuScene());
+        scenes.Register(LevelSelection, new LevelSelectionScene());
     }
 }
