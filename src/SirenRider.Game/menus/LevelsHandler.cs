@@ -164,10 +164,11 @@ public sealed class LevelsHandler : Component
         for (var k = 0; k < children.Length; k++)
         {
             var mark = children[k];
+            // Snaps to five times its size as it starts, then shrinks into place.
             mark.TweenScale(1f, LevelCards.MarkDuration)
+                .From(new System.Numerics.Vector3(5f))
                 .SetDelay(LevelCards.MarkDelay(k))
                 .SetRealTime()
-                .OnStart(() => mark.localScale = new System.Numerics.Vector3(5f))
                 .OnComplete(() => fireSound?.Play());
         }
     }
