@@ -1,9 +1,11 @@
 using SirenRider.Engine.Preferences;
 using SirenRider.Game.Data;
 using SirenRider.Game.Menus;
+using SirenRider.Game.Tests.Services;
 
 namespace SirenRider.Game.Tests.Menus;
 
+[Collection(AdsUtilityCollection.Name)]
 public sealed class DailyBonusTests
 {
     private static readonly DateTimeOffset Collected = new(2026, 12, 1, 20, 0, 0, TimeSpan.FromHours(1));

@@ -5,9 +5,11 @@ using SirenRider.Engine.UI;
 using SirenRider.Game.Data;
 using SirenRider.Game.Menus;
 using SirenRider.Game.Platform;
+using SirenRider.Game.Tests.Services;
 
 namespace SirenRider.Game.Tests.Menus;
 
+[Collection(AdsUtilityCollection.Name)]
 public sealed class LevelListTests : IDisposable
 {
     private readonly MenuHost _menus = new();
@@ -130,7 +132,7 @@ public sealed class LevelListTests : IDisposable
         _menus.Click($"PlayLevel{level}");
         _menus.host.Run(3.9);
         Assert.Empty(_menus.loads);
-        Assert.Contains(_menus.services.ads.requests, r => r.placement is 5 or 0);
+        Assert.Contains(_menus.services.ads.requests, r => r.operation == AdOperation.ShowInterstitial);
         _menus.host.Run(0.2);
 
         Assert.Equal([scene], _menus.loads);

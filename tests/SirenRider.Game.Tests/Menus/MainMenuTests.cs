@@ -4,9 +4,11 @@ using SirenRider.Engine.Audio;
 using SirenRider.Game.Data;
 using SirenRider.Game.Menus;
 using SirenRider.Game.Platform;
+using SirenRider.Game.Tests.Services;
 
 namespace SirenRider.Game.Tests.Menus;
 
+[Collection(AdsUtilityCollection.Name)]
 public sealed class MainMenuTests : IDisposable
 {
     private readonly MenuHost _menus = new();

@@ -9,7 +9,8 @@ namespace SirenRider.Game.Tests.Menus;
 
 /// <summary>
 /// The game's real menu scenes on the fake clock, with stand-ins for the selection screens the menus lead to.
-/// The store can be shared between hosts to play two launches of the game on one device.
+/// The store can be shared between hosts to play two launches of the game on one device. The menus move the advert
+/// pacing counter and the run record, both one per process, so their tests join the advert pacing collection.
 /// </summary>
 public sealed class MenuHost : IDisposable
 {

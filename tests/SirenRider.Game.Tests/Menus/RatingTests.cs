@@ -1,9 +1,11 @@
 using SirenRider.Engine;
 using SirenRider.Game.Data;
 using SirenRider.Game.Menus;
+using SirenRider.Game.Tests.Services;
 
 namespace SirenRider.Game.Tests.Menus;
 
+[Collection(AdsUtilityCollection.Name)]
 public sealed class RatingTests : IDisposable
 {
     private readonly MenuHost _menus = new();
