@@ -1,6 +1,7 @@
 using SirenRider.Content.Audio;
 using SirenRider.Engine;
 using SirenRider.Engine.Audio;
+using SirenRider.Engine.UI;
 using SirenRider.Game.Data;
 using SirenRider.Game.Menus;
 using SirenRider.Game.Platform;
@@ -54,7 +55,7 @@ public sealed class MainMenuTests : IDisposable
 
         Assert.Equal(140, GameData.Coins);
         Assert.False(_menus.IsActive("notEnoughCoinsDialog"));
-        Assert.Equal("140", _menus.Get<SirenRider.Engine.UI.Text>("txtCoins").text);
+        Assert.Equal("140", _menus.Get<Text>("txtCoins").text);
     }
 
     [Fact]
@@ -94,5 +95,26 @@ public sealed class MainMenuTests : IDisposable
 
         Assert.Equal(1, _menus.services.nativeUtility.exitDialogCount);
         Assert.Single(_menus.services.ads.requests, r => r.operation == AdOperation.ShowInterstitial && r.placement == 0);
+    }
+
+    [Theory]
+    [InlineData(3f, 1f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(0.25f, 0.25f)]
+    public void Settings_show_the_stored_music_volume_within_range_and_a_moved_slider_applies_at_once(float stored, float shown)
+    {
+        _menus.store.SetFloat("MusicVolume", stored);
+        _menus.Open(1);
+
+        _menus.Click("OpenSettings");
+        var slider = _menus.Get<Slider>("musicSlider");
+        Assert.Equal(shown, slider.value);
+        Assert.Equal(stored, _menus.store.GetFloat("MusicVolume", -9f));
+        Assert.Equal(0.4f, _menus.Get<Slider>("soundSlider").value);
+
+        slider.value = 0.6f;
+
+        Assert.Equal(0.6f, _menus.store.GetFloat("MusicVolume", -9f));
+        Assert.Equal(0.6f, Game.Services.SoundManager.Instance!.musicVolume, 3);
     }
 }

@@ -52,6 +52,8 @@ internal static class LevelList
         image.color = chapter.gangsterSide ? Palette.GangsterRed : Palette.PoliceBlue;
         var button = rect.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
+        // Locked cards go dark but stay solid, so the city behind does not show through their text.
+        button.colors = ColorTints.Default with { disabledColor = new Color(0.42f, 0.44f, 0.5f, 0.95f) };
         button.tooltip = $"Level {level}: {chapter.levels[k]}";
         button.onClick.AddListener(() => handler.PlayLevel(level));
 
