@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using SirenRider.Engine;
 using SirenRider.Engine.Audio;
 using SirenRider.Engine.Preferences;
@@ -160,20 +161,18 @@ public sealed class LevelsHandler : Component
     {
         if (Marks(card) is not { } marks) return;
         var children = marks.transform.children.ToArray();
-        foreach (var mark in children) mark.localScale = Vector3Zero;
+        foreach (var mark in children) mark.localScale = Vector3.Zero;
         for (var k = 0; k < children.Length; k++)
         {
             var mark = children[k];
             // Snaps to five times its size as it starts, then shrinks into place.
             mark.TweenScale(1f, LevelCards.MarkDuration)
-                .From(new System.Numerics.Vector3(5f))
+                .From(new Vector3(5f))
                 .SetDelay(LevelCards.MarkDelay(k))
                 .SetRealTime()
                 .OnComplete(() => fireSound?.Play());
         }
     }
-
-    private static System.Numerics.Vector3 Vector3Zero => System.Numerics.Vector3.Zero;
 
     private IEnumerator DelayedResize()
     {

@@ -117,4 +117,17 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(0.6f, _menus.store.GetFloat("MusicVolume", -9f));
         Assert.Equal(0.6f, Game.Services.SoundManager.Instance!.musicVolume, 3);
     }
+
+    [Theory]
+    [InlineData("MoreFunBtn", "User_MainMenu_MoreFunBtnClick", "/store/apps/dev?id=")]
+    [InlineData("OnShowLeaderBoard", "User_MainMenu_PrivacyBtnClick", "/privacy")]
+    public void The_maker_and_privacy_buttons_report_and_open_their_pages(string button, string analyticsEvent, string address)
+    {
+        _menus.Open(1);
+
+        _menus.Click(button);
+
+        Assert.True(_menus.services.WasDesignEventSent(analyticsEvent));
+        Assert.Contains(address, Assert.Single(_menus.services.links.urls));
+    }
 }
