@@ -1,0 +1,352 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace SirenRider.Engine.Physics;
+
+/// <summary>
+/// The physics simulation of one engine. Colliders and rigid bodies join it when enabled and leave when disabled.
+/// Each fixed step: transforms the game moved are pushed to their bodies, the world steps by
+/// <see cref="Time.fixedDeltaTime"/>, dynamic bodies write their poses back, then trigger and collision hooks run.
+/// </summary>
+public sealed class PhysicsWorld : IEngineSystem, IDisposable
+{
+    private readonly World _world = new();
+    private readonly List<Rigidbody> _bodies = new();
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _triggers = new();
+    private readonly List<IDynamicTreeProxy> _neighbours = new();
+    private readonly CollisionRules _rules = new();
+    private readonly TriggerTracker _triggerTracker;
+    private readonly ContactTracker _contactTracker = new();
+    private readonly Action<Arbiter> _onBegin;
+    private readonly Action<Arbiter> _onEnd;
+    private readonly Random _treeShuffle = new(0);
+    private bool _allowSleeping = true;
+    private int _shapesAddedSinceOptimize;
+
+    static PhysicsWorld()
+    {
+        // The engine's own notices are few and matter to whoever reads the log; its chatter is dropped.
+        Logger.Listener = static (level, message) =>
+        {
+            if (level == Logger.LogLevel.Warning) Log.Warning("Physics engine: " + message);
+            else if (level == Logger.LogLevel.Error) Log.Error("Physics engine: " + message);
+        };
+    }
+
+    public PhysicsWorld()
+    {
+        // Gravity and forces are applied by the rigid bodies at each sub-step, so the engine's own gravity is off.
+        _world.Gravity = JVector.Zero;
+        var filter = new CollisionFilter(_rules);
+        _world.BroadPhaseFilter = filter;
+        _world.NarrowPhaseFilter = filter;
+        // Two sub-steps of 0.01 s keep within the engine's advised step length at the game's 0.02 s fixed step.
+        _world.SubstepCount = 2;
+        _world.SolverIterations = (4, 2);
+        // The same inputs give the same motion on every run and machine, also when the step is spread over threads.
+        _world.SolveMode = SolveMode.Deterministic;
+        _world.PreSubStep += OnPreSubStep;
+        _triggerTracker = new TriggerTracker(_rules);
+        queries = new PhysicsQueries(_world);
+        _onBegin = _contactTracker.OnBegin;
+        _onEnd = _contactTracker.OnEnd;
+    }
+
+    public Vector3 gravity { get; set; } = new(0, -9.81f, 0);
+
+    /// <summary>Bodies that stay still for a moment stop being simulated until something touches them.</summary>
+    /// <remarks>
+    /// Kept per body rather than through the engine's world-wide switch, which would also keep every static
+    /// collider awake and make each step test them against each other.
+    /// </remarks>
+    public bool allowSleeping
+    {
+        get => _allowSleeping;
+        set
+        {
+            _allowSleeping = value;
+            foreach (var body in _bodies) body.ApplySleeping(value);
+        }
+    }
+
+    /// <summary>Sub-steps per fixed step: more make stacks and fast contacts steadier at a higher cost.</summary>
+    public int substeps
+    {
+        get => _world.SubstepCount;
+        set => _world.SubstepCount = Math.Clamp(value, 1, 16);
+    }
+
+    /// <summary>Spreads each step over worker threads; the result is the same either way, only faster with them.</summary>
+    public bool multithreaded { get; set; } = true;
+
+    internal CollisionRules rules => _rules;
+    internal PhysicsQueries queries { get; }
+
+    public void OnFixedStep()
+    {
+        var dt = (float)Runtime.Current.Clock.fixedDeltaTime;
+        SyncTransforms();
+        foreach (var body in _bodies) body.PrepareStep(dt);
+        _world.Step(dt, multithreaded);
+        foreach (var body in _bodies) body.FinishStep();
+        _triggerTracker.Update(_world, _triggers);
+        _contactTracker.DeliverQueued();
+    }
+
+    /// <summary>Pushes transforms the game moved since the last step to the physics world, so queries see them now.</summary>
+    public void SyncTransforms()
+    {
+        OptimizeTreeAfterBulkChanges();
+        foreach (var body in _bodies) body.SyncFromTransform();
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var collider = _colliders[i];
+            if (collider.transform.version != collider.syncedVersion) Refresh(collider, resize: false, queueExits: true);
+        }
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    /// <summary>
+    /// The engine's tree keeps itself in shape for moving shapes only; a level's worth of static colliders added
+    /// at once leaves it lopsided and every ray slow, so it is rebuilt once after such a batch. The shuffle is
+    /// seeded so the rebuilt tree, and the contact order that follows from it, is the same on every run.
+    /// </summary>
+    private void OptimizeTreeAfterBulkChanges()
+    {
+        var tree = _world.DynamicTree;
+        if (_shapesAddedSinceOptimize < 64 || _shapesAddedSinceOptimize * 4 < tree.Proxies.Count) return;
+        _shapesAddedSinceOptimize = 0;
+        tree.Optimize(_treeShuffle.NextDouble, sweeps: 1, chance: 1, incremental: false);
+    }
+
+    // ---- membership ----
+
+    internal void Add(Collider collider)
+    {
+        collider.world = this;
+        collider.listIndex = _colliders.Count;
+        _colliders.Add(collider);
+        if (collider.isTrigger) _triggers.Add(collider);
+        collider.syncedScale = collider.transform.lossyScale;
+        collider.syncedVersion = collider.transform.version;
+        collider.shape = new ColliderShape(collider, collider.CreatePrimitive(collider.syncedScale));
+        Attach(collider, FindBody(collider));
+    }
+
+    internal void Remove(Collider collider)
+    {
+        var triggerExits = new List<TriggerEvent>();
+        var contactExits = new List<ContactEvent>();
+        _triggerTracker.EndAll(collider, triggerExits);
+        _contactTracker.EndAll(collider, contactExits);
+        Detach(collider);
+        _rules.Forget(collider);
+        var last = _colliders[^1];
+        _colliders[collider.listIndex] = last;
+        last.listIndex = collider.listIndex;
+        _colliders.RemoveAt(_colliders.Count - 1);
+        if (collider.isTrigger) _triggers.Remove(collider);
+        collider.listIndex = -1;
+        collider.shape = null;
+        collider.world = null;
+        TriggerTracker.Deliver(triggerExits);
+        ContactTracker.Deliver(contactExits);
+    }
+
+    internal void Add(Rigidbody body)
+    {
+        var engineBody = _world.CreateRigidBody();
+        engineBody.Tag = body;
+        body.body = engineBody;
+        body.world = this;
+        body.ApplySettings(engineBody);
+        body.ApplySleeping(_allowSleeping);
+        body.PlaceBody();
+        body.syncedVersion = body.transform.version;
+        engineBody.BeginCollide += _onBegin;
+        engineBody.EndCollide += _onEnd;
+        body.listIndex = _bodies.Count;
+        _bodies.Add(body);
+
+        var exits = new List<ContactEvent>();
+        foreach (var collider in body.gameObject.GetComponentsInChildren<Collider>())
+        {
+            if (collider.world == this && collider.attachedRigidbody != body && FindBody(collider) == body)
+            {
+                Reattach(collider, body, exits);
+            }
+        }
+        RebuildBody(body);
+        ContactTracker.Deliver(exits);
+    }
+
+    internal void Remove(Rigidbody body)
+    {
+        var exits = new List<ContactEvent>();
+        body.leaving = true;
+        foreach (var collider in body.colliders.ToArray()) Reattach(collider, FindBody(collider), exits);
+        var engineBody = body.body!;
+        engineBody.BeginCollide -= _onBegin;
+        engineBody.EndCollide -= _onEnd;
+        _world.Remove(engineBody);
+        var last = _bodies[^1];
+        _bodies[body.listIndex] = last;
+        last.listIndex = body.listIndex;
+        _bodies.RemoveAt(_bodies.Count - 1);
+        body.listIndex = -1;
+        body.body = null;
+        body.world = null;
+        body.leaving = false;
+        ContactTracker.Deliver(exits);
+    }
+
+    /// <summary>A collider's trigger flag or dimensions changed.</summary>
+    internal void OnColliderChanged(Collider collider, bool newShape)
+    {
+        var exits = new List<ContactEvent>();
+        if (newShape)
+        {
+            _contactTracker.EndAll(collider, exits);
+            var owner = collider.attachedRigidbody;
+            Detach(collider);
+            if (collider.isTrigger) _triggers.Add(collider);
+            else _triggers.Remove(collider);
+            collider.shape = new ColliderShape(collider, collider.CreatePrimitive(collider.syncedScale));
+            Attach(collider, owner);
+        }
+        else
+        {
+            Refresh(collider, resize: true, queueExits: false, exits);
+        }
+        ContactTracker.Deliver(exits);
+    }
+
+    // ---- bodies and shapes ----
+
+    /// <summary>The nearest rigid body in the world on the collider's object or a parent.</summary>
+    private Rigidbody? FindBody(Collider collider)
+    {
+        for (var t = collider.transform; t is not null; t = t.parent)
+        {
+            foreach (var component in t.gameObject.components)
+            {
+                if (component is Rigidbody { leaving: false } body && body.world == this) return body;
+            }
+        }
+        return null;
+    }
+
+    private void Attach(Collider collider, Rigidbody? owner)
+    {
+        var shape = collider.shape!;
+        collider.attachedRigidbody = owner;
+        if (owner is null)
+        {
+            var staticBody = _world.CreateRigidBody();
+            staticBody.Tag = collider;
+            staticBody.MotionType = MotionType.Static;
+            BodyLayout.PlaceStatic(collider, staticBody);
+            shape.Place(JVector.Zero, JMatrix.CreateFromQuaternion(collider.primitiveRotation));
+            staticBody.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            collider.staticBody = staticBody;
+            _shapesAddedSinceOptimize++;
+            WakeAround(shape);
+        }
+        else
+        {
+            BodyLayout.UpdateLocalPose(collider, owner);
+            owner.colliders.Add(collider);
+            owner.body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            _shapesAddedSinceOptimize++;
+            RebuildBody(owner);
+        }
+    }
+
+    private void Detach(Collider collider)
+    {
+        var shape = collider.shape!;
+        if (collider.staticBody is { } staticBody)
+        {
+            WakeAround(shape);
+            _world.Remove(staticBody);
+            collider.staticBody = null;
+        }
+        else if (collider.attachedRigidbody is { } owner)
+        {
+            owner.body!.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            owner.colliders.Remove(collider);
+            if (!owner.leaving) RebuildBody(owner);
+        }
+        collider.attachedRigidbody = null;
+    }
+
+    private void Reattach(Collider collider, Rigidbody? owner, List<ContactEvent> exits)
+    {
+        _contactTracker.EndAll(collider, exits);
+        Detach(collider);
+        Attach(collider, owner);
+    }
+
+    /// <summary>Follows a collider's transform: a new owning body, a new scale, a new pose.</summary>
+    private void Refresh(Collider collider, bool resize, bool queueExits, List<ContactEvent>? exits = null)
+    {
+        collider.syncedVersion = collider.transform.version;
+        var owner = FindBody(collider);
+        if (owner != collider.attachedRigidbody)
+        {
+            var ended = exits ?? new List<ContactEvent>();
+            Reattach(collider, owner, ended);
+            if (queueExits) _contactTracker.Queue(ended);
+            return;
+        }
+        var scale = collider.transform.lossyScale;
+        if (resize || scale != collider.syncedScale)
+        {
+            collider.syncedScale = scale;
+            collider.ResizePrimitive(collider.shape!.OriginalShape, scale);
+            resize = true;
+        }
+        if (collider.staticBody is { } staticBody)
+        {
+            BodyLayout.PlaceStatic(collider, staticBody);
+            if (!resize) return;
+            collider.shape!.Place(JVector.Zero, JMatrix.CreateFromQuaternion(collider.primitiveRotation));
+            _world.DynamicTree.Update(collider.shape);
+            WakeAround(collider.shape);
+        }
+        else if (owner is not null && (BodyLayout.UpdateLocalPose(collider, owner) || resize))
+        {
+            RebuildBody(owner);
+        }
+    }
+
+    internal void RebuildBody(Rigidbody owner)
+    {
+        if (owner.body is null || owner.leaving) return;
+        BodyLayout.Rebuild(owner, _world.DynamicTree);
+    }
+
+    /// <summary>Wakes the bodies near a shape that appears or goes, so nothing rests on or in a shape that changed.</summary>
+    private void WakeAround(ColliderShape shape)
+    {
+        _neighbours.Clear();
+        var box = shape.WorldBoundingBox;
+        _world.DynamicTree.Query(_neighbours, box);
+        foreach (var neighbour in _neighbours)
+        {
+            if (neighbour is ColliderShape { RigidBody: { MotionType: not MotionType.Static } body }) body.SetActivationState(true);
+        }
+    }
+
+    private void OnPreSubStep(TimeStep step)
+    {
+        var h = step.SubstepDt;
+        var g = gravity;
+        foreach (var body in _bodies) body.Accelerate(h, g);
+    }
+}

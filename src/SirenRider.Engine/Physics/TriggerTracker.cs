@@ -1,0 +1,106 @@
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+
+namespace SirenRider.Engine.Physics;
+
+/// <summary>
+/// Works out, after each step, which colliders overlap each trigger, and turns the changes into enter, stay and
+/// exit hooks. A pair counts when at least one side moves with a rigid body (kinematic included), the two are not
+/// parts of the same body, and the collision rules let them touch. All pairs are found before any hook runs, and
+/// each hook checks that its overlap still stands, so a hook may disable or destroy either side.
+/// </summary>
+internal sealed class TriggerTracker(CollisionRules rules)
+{
+    private readonly Dictionary<ColliderPair, TriggerOverlap> _overlaps = new();
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<TriggerEvent> _events = new();
+    private readonly List<ColliderPair> _stale = new();
+    private int _step;
+
+    public void Update(World world, List<Collider> triggers)
+    {
+        _step++;
+        _events.Clear();
+        foreach (var trigger in triggers) FindOverlaps(world, trigger);
+        foreach (var (key, overlap) in _overlaps)
+        {
+            if (overlap.seenInStep == _step) continue;
+            _stale.Add(key);
+            overlap.ended = true;
+            _events.Add(new TriggerEvent(overlap, PhysicsMessage.TriggerExit));
+        }
+        foreach (var key in _stale) _overlaps.Remove(key);
+        _stale.Clear();
+        Deliver(_events);
+    }
+
+    /// <summary>Ends every overlap of a collider that leaves the world; the caller delivers the exits once it has left.</summary>
+    public void EndAll(Collider collider, List<TriggerEvent> exits)
+    {
+        foreach (var (key, overlap) in _overlaps)
+        {
+            if (overlap.trigger != collider && overlap.other != collider) continue;
+            _stale.Add(key);
+            overlap.ended = true;
+            exits.Add(new TriggerEvent(overlap, PhysicsMessage.TriggerExit));
+        }
+        foreach (var key in _stale) _overlaps.Remove(key);
+        _stale.Clear();
+    }
+
+    public static void Deliver(List<TriggerEvent> events)
+    {
+        for (var i = 0; i < events.Count; i++)
+        {
+            var (overlap, message) = events[i];
+            var exit = message == PhysicsMessage.TriggerExit;
+            if (!exit && overlap.ended) continue;
+            PhysicsMessages.Send(overlap.trigger, overlap.triggerBody, message, overlap.other);
+            if (!exit && overlap.ended) continue;
+            PhysicsMessages.Send(overlap.other, overlap.otherBody, message, overlap.trigger);
+        }
+    }
+
+    private void FindOverlaps(World world, Collider trigger)
+    {
+        var shape = trigger.shape!;
+        _candidates.Clear();
+        var box = shape.WorldBoundingBox;
+        world.DynamicTree.Query(_candidates, box);
+        foreach (var candidate in _candidates)
+        {
+            if (candidate is not ColliderShape otherShape || otherShape == shape) continue;
+            var other = otherShape.collider;
+            if (!MayOverlap(trigger, shape, other, otherShape)) continue;
+            var key = new ColliderPair(trigger, other);
+            _overlaps.TryGetValue(key, out var overlap);
+            if (overlap?.seenInStep == _step || !Touching(shape, otherShape)) continue;
+            if (overlap is null)
+            {
+                overlap = new TriggerOverlap(trigger, other);
+                _overlaps.Add(key, overlap);
+                _events.Add(new TriggerEvent(overlap, PhysicsMessage.TriggerEnter));
+            }
+            else
+            {
+                _events.Add(new TriggerEvent(overlap, PhysicsMessage.TriggerStay));
+            }
+            overlap.seenInStep = _step;
+            overlap.triggerBody = overlap.trigger.attachedRigidbody;
+            overlap.otherBody = overlap.other.attachedRigidbody;
+        }
+    }
+
+    private bool MayOverlap(Collider trigger, ColliderShape shape, Collider other, ColliderShape otherShape) =>
+        shape.RigidBody != otherShape.RigidBody
+        && (trigger.attachedRigidbody is not null || other.attachedRigidbody is not null)
+        && rules.MayTouch(trigger, other);
+
+    private static bool Touching(RigidBodyShape a, RigidBodyShape b)
+    {
+        var bodyA = a.RigidBody;
+        var bodyB = b.RigidBody;
+        return NarrowPhase.Overlap(a, b, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position);
+    }
+}

@@ -1,0 +1,65 @@
+using SirenRider.Engine;
+using SirenRider.Engine.Audio;
+
+namespace SirenRider.Kits.Vehicles;
+
+/// <summary>
+/// The engine note, whose pitch climbs with speed, and the tyre squeal while the vehicle skids. The scene
+/// hands over the clips; without them the vehicle is silent. Hooks: start, update; on game time.
+/// </summary>
+public sealed class VehicleAudio : Component
+{
+    private ArcadeVehicle? _vehicle;
+    private AudioSource? _engine;
+    private AudioSource? _skid;
+    private float _skidLevel;
+
+    public AudioClip? engineClip { get; set; }
+
+    public AudioClip? skidClip { get; set; }
+
+    public float idlePitch { get; set; } = 0.7f;
+
+    public float topPitch { get; set; } = 1.9f;
+
+    public float engineVolume { get; set; } = 0.6f;
+
+    public float skidVolume { get; set; } = 0.7f;
+
+    public float enginePitch => _engine?.pitch ?? idlePitch;
+
+    protected override void Start()
+    {
+        _vehicle = GetComponent<ArcadeVehicle>();
+        _engine = Loop("Engine Sound", engineClip, engineVolume);
+        _skid = Loop("Skid Sound", skidClip, 0);
+    }
+
+    protected override void Update()
+    {
+        if (_vehicle is null) return;
+        var dt = Time.deltaTime;
+        if (_engine is not null)
+        {
+            var load = _vehicle.input.throttle > 0 || _vehicle.input.brake > 0 && _vehicle.isReversing ? 0.08f : 0;
+            var wanted = idlePitch + (topPitch - idlePitch) * _vehicle.speedRatio + load;
+            _engine.pitch += (wanted - _engine.pitch) * (1 - MathF.Exp(-8 * dt));
+        }
+        _skidLevel += ((_vehicle.isSkidding ? 1 : 0) - _skidLevel) * (1 - MathF.Exp(-10 * dt));
+        if (_skid is not null) _skid.volume = skidVolume * _skidLevel;
+    }
+
+    private AudioSource? Loop(string objectName, AudioClip? clip, float volume)
+    {
+        if (clip is null) return null;
+        var holder = new GameObject(objectName, transform);
+        var source = holder.AddComponent<AudioSource>();
+        source.clip = clip;
+        source.loop = true;
+        source.spatialBlend = 1;
+        source.volume = volume;
+        source.pitch = idlePitch;
+        source.Play();
+        return source;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using SirenRider.Engine;
+using SirenRider.Engine.Animation;
+using SirenRider.Engine.Rendering;
+
+namespace SirenRider.Kits.Vehicles;
+
+/// <summary>Assembles ready-to-drive vehicles from their parts, for scenes and tests.</summary>
+public static class VehicleRigs
+{
+    /// <summary>A car with its body, controller and a placeholder model under a child named "Model".</summary>
+    public static GameObject Car(string name, Vector3 position, CarSpec? spec = null, Color? paint = null)
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        var vehicle = go.AddComponent<ArcadeVehicle>();
+        vehicle.spec = spec ?? CarSpec.Sedan;
+        go.AddComponent<CarController>();
+        go.AddComponent<FallRecovery>();
+        AddModel(go, PlaceholderModels.Car(vehicle.spec, paint ?? new Color(0.75f, 0.1f, 0.1f)));
+        return go;
+    }
+
+    /// <summary>
+    /// A bike: body, controller, a lean pivot ("Lean") carrying the model and the rider ("Rider"), and a
+    /// <see cref="BikeRig"/> that shows and hides the rider.
+    /// </summary>
+    public static GameObject Bike(string name, Vector3 position, CarSpec? spec = null, Color? paint = null)
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        var vehicle = go.AddComponent<ArcadeVehicle>();
+        vehicle.spec = spec ?? CarSpec.Motorbike;
+        go.AddComponent<CarController>();
+        go.AddComponent<FallRecovery>();
+        var pivot = new GameObject("Lean", go.transform);
+        AddModel(pivot, PlaceholderModels.Bike(vehicle.spec, paint ?? new Color(0.1f, 0.25f, 0.7f)));
+        var rider = new HumanoidBuilder().Build(new HumanoidStyle(), "Rider", pivot.transform);
+        rider.transform.localPosition = new Vector3(0, -0.08f, -0.28f);
+        Seat(rider.transform);
+        var lean = go.AddComponent<BikeLean>();
+        lean.pivot = pivot.transform;
+        go.AddComponent<BikeRig>().rider = rider;
+        return go;
+    }
+
+    /// <summary>
+    /// A camera object trailing <paramref name="target"/>: set close and low for a bike, further back for a
+    /// car. It is tagged as the main camera so it draws while it is the active rig.
+    /// </summary>
+    public static GameObject ChaseCamera(string name, ArcadeVehicle target, bool bike = false)
+    {
+        var go = new GameObject(name) { tag = Camera.MainCameraTag };
+        var camera = go.AddComponent<Camera>();
+        camera.farClipPlane = 600;
+        var chase = go.AddComponent<ChaseCamera>();
+        chase.target = target;
+        if (bike)
+        {
+            chase.distance = 4.2f;
+            chase.height = 1.7f;
+        }
+        return go;
+    }
+
+    /// <summary>Knees up, body forward, hands out to the bars.</summary>
+    private static void Seat(Transform rider)
+    {
+        void Bend(string bone, float degrees)
+        {
+            if (rider.FindDeep(bone) is { } joint) joint.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathF.PI / 180);
+        }
+        Bend(HumanoidBoneNames.LeftUpperLeg, -75);
+        Bend(HumanoidBoneNames.RightUpperLeg, -75);
+        Bend(HumanoidBoneNames.LeftLowerLeg, 85);
+        Bend(HumanoidBoneNames.RightLowerLeg, 85);
+        Bend(HumanoidBoneNames.Spine, 22);
+        Bend(HumanoidBoneNames.LeftUpperArm, -55);
+        Bend(HumanoidBoneNames.RightUpperArm, -55);
+        Bend(HumanoidBoneNames.LeftLowerArm, -20);
+        Bend(HumanoidBoneNames.RightLowerArm, -20);
+    }
+
+    private static void AddModel(GameObject parent, Mesh mesh)
+    {
+        var model = new GameObject("Model", parent.transform);
+        var renderer = model.AddComponent<MeshRenderer>();
+        renderer.mesh = mesh;
+        renderer.sharedMaterial = new Material(Color.white, "vehicle paint");
+    }
+}

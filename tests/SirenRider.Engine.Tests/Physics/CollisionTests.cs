@@ -1,0 +1,88 @@
+using System.Numerics;
+using SirenRider.Engine.Physics;
+
+namespace SirenRider.Engine.Tests.Physics;
+
+public sealed class CollisionTests : PhysicsFixture
+{
+    private readonly List<string> _journal = new();
+
+    private PhysicsJournal Listen(GameObject go)
+    {
+        var journal = go.AddComponent<PhysicsJournal>();
+        journal.entries = _journal;
+        return journal;
+    }
+
+    [Fact]
+    public void ABallLandingAndBouncingOffReportsEnterThenExitToBothObjectsOnce()
+    {
+        var ground = Ground();
+        Listen(ground);
+        var ball = Ball("ball", new Vector3(0, 2, 0));
+        var body = AddBody(ball);
+        var ballJournal = Listen(ball);
+
+        Steps(60);
+        Assert.Equal(["ground.CollisionEnter(ball)", "ball.CollisionEnter(ground)"], _journal);
+        body.velocity = new Vector3(0, 10, 0);
+        Steps(10);
+
+        Assert.Equal(["ground.CollisionEnter(ball)", "ball.CollisionEnter(ground)", "ground.CollisionExit(ball)", "ball.CollisionExit(ground)"], _journal);
+        var landing = ballJournal.collisions[0];
+        Assert.Null(landing.rigidbody);
+        Assert.True(landing.relativeVelocity.Y > 5, $"the ground came up at the ball at {landing.relativeVelocity}");
+        var contact = Assert.Single(landing.contacts);
+        Assert.True(Vector3.Distance(Vector3.UnitY, contact.normal) < 1e-3f, $"normal {contact.normal}");
+        Assert.Equal(0, contact.point.Y, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARestingBodyThatLeavesTheWorldEndsItsContactAtOnce(bool deactivate)
+    {
+        var ground = Ground();
+        Listen(ground);
+        var ball = Ball("ball", new Vector3(0, 0.6f, 0));
+        AddBody(ball);
+        Listen(ball);
+        Steps(30);
+
+        if (deactivate) ball.SetActive(false);
+        else ball.GetComponent<SphereCollider>()!.enabled = false;
+
+        Assert.Equal(["ground.CollisionEnter(ball)", "ball.CollisionEnter(ground)", "ground.CollisionExit(ball)", "ball.CollisionExit(ground)"], _journal);
+        Steps(5);
+        Assert.Equal(4, _journal.Count);
+    }
+
+    [Fact]
+    public void KinematicAndStaticCollidersDoNotReportContactsWithEachOther()
+    {
+        var wall = Box("wall", Vector3.Zero, Vector3.One);
+        Listen(wall);
+        var door = Box("door", new Vector3(0.8f, 0, 0), Vector3.One);
+        AddBody(door, kinematic: true);
+
+        Steps(5);
+
+        Assert.Empty(_journal);
+    }
+
+    [Fact]
+    public void ACollisionHookMayDestroyTheOtherObject()
+    {
+        Ground();
+        var ball = Ball("ball", new Vector3(0, 2, 0));
+        AddBody(ball);
+        var victim = Box("crate", new Vector3(0, 0.5f, 0), Vector3.One);
+        AddBody(victim);
+        Listen(ball).reaction = (hook, other) => { if (hook == "CollisionEnter" && other.gameObject == victim) EngineObject.Destroy(victim); };
+
+        Steps(60);
+
+        Assert.Equal(["ball.CollisionEnter(crate)", "ball.CollisionExit(crate)", "ball.CollisionEnter(ground)"], _journal);
+        Assert.False(victim);
+    }
+}
