@@ -1,7 +1,9 @@
 using SirenRider.Content.Scenes.BikeSelection;
 using SirenRider.Content.Scenes.CarSelection;
 using SirenRider.Content.Scenes.Gameplay;
-using SirenRider.Content.Scenes.Showcase;
+using SirenRider.Content.Scenes.LevelSelection;
+using SirenRider.Content.Scenes.Loading;
+using SirenRider.Content.Scenes.MainMenu;
 using SirenRider.Content.Scenes.WeaponSelection;
 using SirenRider.Engine;
 
@@ -13,13 +15,26 @@ public static class GameScenes
     /// <summary>The scene a normal start opens.</summary>
     public const int FirstScene = 0;
 
+    public const int MainMenu = 1;
+
+    public const int LevelSelection = 2;
+
+    public const int BikeSelection = 3;
+
+    public const int CarSelection = 4;
+
+    public const int WeaponSelection = 5;
+
+    public const int Gameplay = 6;
+
     public static void RegisterAll(SceneManagerCore scenes)
     {
-        // The street-corner showcase stands in at the first index until the menu scenes exist.
-        scenes.Register(FirstScene, new ShowcaseScene());
-        scenes.Register(3, new BikeSelectionScene());
-        scenes.Register(4, new CarSelectionScene());
-        scenes.Register(5, new WeaponSelectionScene());
-        scenes.Register(6, new GameplayPlaceholderScene());
+        scenes.Register(FirstScene, new LoadingScene());
+        scenes.Register(MainMenu, new MainMenuScene());
+        scenes.Register(LevelSelection, new LevelSelectionScene());
+        scenes.Register(BikeSelection, new BikeSelectionScene());
+        scenes.Register(CarSelection, new CarSelectionScene());
+        scenes.Register(WeaponSelection, new WeaponSelectionScene());
+        scenes.Register(Gameplay, new GameplayPlaceholderScene());
     }
 }
