@@ -42,7 +42,7 @@ public abstract class KitFixture : IDisposable
         host.input.HoldNamed(VehicleInputNames.Handbrake, handbrake ? 1 : 0);
     }
 
-    public virtual void Dispose()
+    public void Dispose()
     {
         host.Dispose();
         GC.SuppressFinalize(this);

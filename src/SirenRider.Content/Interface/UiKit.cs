@@ -133,4 +133,45 @@ public static class UiKit
         Label(Node(name + "Text", rect.transform).Stretch(), caption, 40, Color.white, bold: true);
         return button;
     }
+
+    /// <summary>A round button showing only an icon; the tooltip says what it does, since no caption does.</summary>
+    public static Button IconButton(string name, Transform parent, Icon icon, Color color, string tooltip, Action onClick)
+    {
+        var rect = Node(name, parent);
+        var background = rect.gameObject.AddComponent<Image>();
+        background.sprite = SpriteFactory.Circle(128, Color.white);
+        background.color = color;
+        var button = rect.gameObject.AddComponent<Button>();
+        button.targetGraphic = background;
+        button.tooltip = tooltip;
+        button.onClick.AddListener(onClick);
+        Icon(Node(name + "Icon", rect.transform).Stretch(18), icon, Color.white);
+        return button;
+    }
+
+    /// <summary>A caption under <paramref name="parent"/>'s top edge, for dialog titles.</summary>
+    public static Text Title(Transform parent, string name, string text, float top = -40, int fontSize = 60)
+    {
+        var rect = Node(name, parent).Place(new Vector2(0.5f, 1), new Vector2(0, top), new Vector2(1100, 90));
+        var label = Label(rect, text, fontSize, Palette.Text, bold: true);
+        label.effect = TextEffect.Shadow;
+        return label;
+    }
+
+    /// <summary>A full-screen dimmer with a centred card: the shape of every menu dialog; it takes the focus while open. Returns the card.</summary>
+    public static RectTransform Dialog(string name, Transform parent, Vector2 size)
+    {
+        var root = Node(name, parent).Stretch();
+        Backdrop(root, new Color(0, 0, 0, 0.6f));
+        root.gameObject.AddComponent<FocusOnEnable>();
+        var card = Node(name + "Card", root.transform).Place(new Vector2(0.5f), Vector2.Zero, size);
+        Panel(card, Palette.Card);
+        return card;
+    }
+
+    /// <summary>The button a dialog made by <see cref="Dialog"/> focuses first when it opens.</summary>
+    public static void FocusFirst(RectTransform dialogCard, Selectable button)
+    {
+        if (dialogCard.transform.parent?.gameObject.GetComponent<FocusOnEnable>() is { } focus) focus.preferred = button;
+    }
 }

@@ -24,5 +24,5 @@ public static class GameSettings
     public const string TermsAddress = "https://sirenrider.example/terms";
 
     /// <summary>The store page of every game by the maker.</summary>
-    public static string DeveloperPageAddress => StoreBaseAddress + "/store/apps/developer?id=" + Uri.EscapeDataString(StoreDeveloperId);
+    public static string DeveloperPageAddress => StoreBaseAddress + "/store/apps/dev?id=" + Uri.EscapeDataString(StoreDeveloperId);
 }

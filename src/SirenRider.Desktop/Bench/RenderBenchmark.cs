@@ -31,6 +31,7 @@ internal static class RenderBenchmark
         var clock = Stopwatch.StartNew();
         var loop = FrameLoop.Measure(runtime, renderer, clock, WarmUpFrames, Frames);
         var drawCalls = renderer.drawCalls;
+        var vertices = renderer.verticesDrawn;
         var renderers = world.renderers.Count;
         var bare = BareLoop(world, clock);
 
@@ -38,6 +39,7 @@ internal static class RenderBenchmark
         FrameLoop.Line(output, "bare_frame_ms_median", bare.median);
         output.WriteLine($"mesh_renderers {renderers}");
         output.WriteLine($"draw_calls {drawCalls}");
+        output.WriteLine($"vertices_drawn {vertices}");
         return 0;
     }
 
@@ -59,24 +61,13 @@ internal static class RenderBenchmark
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.PushMatrix();
-            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.openGLProjectionMatrix));
-            Rlgl.MatrixMode(MatrixMode.ModelView);
-            Rlgl.LoadIdentity();
-            Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.openGLViewMatrix));
-            Rlgl.EnableDepthTest();
+            var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            CameraPass.Begin(camera, 0, 0, width, height, height);
             foreach (var (mesh, matrix) in draws)
             {
                 foreach (var chunk in mesh.chunks) Raylib.DrawMesh(chunk, shader.material, matrix);
             }
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.PopMatrix();
-            Rlgl.MatrixMode(MatrixMode.ModelView);
-            Rlgl.LoadIdentity();
-            Rlgl.DisableDepthTest();
+            CameraPass.End(width, height);
             Raylib.EndDrawing();
             var now = clock.Elapsed.TotalMilliseconds;
             if (i >= WarmUpFrames) statistics.Add(now - last);

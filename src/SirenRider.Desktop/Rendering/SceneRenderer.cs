@@ -21,9 +21,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>From this many copies of one mesh and material on screen, they go in one instanced draw.</summary>
     private const int InstancingThreshold = 4;
 
-    private const int CullFront = 0;
-    private const int CullBack = 1;
-
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
     private readonly LitShader _lit = new(instanced: false);
@@ -48,6 +45,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw calls issued in the last frame.</summary>
     public int drawCalls { get; private set; }
 
+    /// <summary>Vertices sent in the last frame, instances counted one by one.</summary>
+    public long verticesDrawn { get; private set; }
+
     public GpuTextureCache textures => _textures;
 
     /// <summary>The card's copy of a render texture a camera draws into, for the UI to show.</summary>
@@ -57,6 +57,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Render(Runtime runtime)
     {
         drawCalls = 0;
+        verticesDrawn = 0;
         var world = runtime.FindSystem<RenderWorld>();
         if (world is null || world.cameras.Count == 0)
         {
@@ -111,18 +112,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!fullTarget) Raylib.EndScissorMode();
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(x, targetHeight - y - h, w, h);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.openGLProjectionMatrix));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.openGLViewMatrix));
-        Rlgl.EnableDepthTest();
-        // The engine's meshes wind clockwise seen from outside, and the view keeps that on screen, so what
-        // OpenGL calls a front face is the inside of our shapes.
-        Rlgl.SetCullFace(CullFront);
+        CameraPass.Begin(camera, x, y, w, h, targetHeight);
 
         var lighting = Lighting(world.settings, camera);
         _fogCullDistance = world.settings.fog ? world.settings.fogEndDistance : 0f;
@@ -137,14 +127,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (camera.clearFlags == CameraClearFlags.Skybox) DrawSky(world.settings, camera, -lighting.sunDirection);
         DrawTransparent();
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableDepthTest();
-        Rlgl.SetCullFace(CullBack);
-        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+        CameraPass.End(targetWidth, targetHeight);
     }
 
     private void DrawSky(RenderSettings settings, EngineCamera camera, Vector3 toSun)
@@ -179,6 +162,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 Raylib.DrawMesh(chunk, _lit.material, Matrix4x4.Identity);
                 drawCalls++;
+                verticesDrawn += chunk.VertexCount;
             }
         }
     }
@@ -254,6 +238,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             Raylib.DrawMesh(chunk, _lit.material, transposed);
             drawCalls++;
+            verticesDrawn += chunk.VertexCount;
         }
     }
 
@@ -268,6 +253,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 Raylib.DrawMeshInstanced(chunk, _litInstanced.material, transforms, matrices.Count);
                 drawCalls++;
+                verticesDrawn += (long)chunk.VertexCount * matrices.Count;
             }
         }
     }

@@ -3,7 +3,11 @@ using Jitter2.LinearMath;
 
 namespace SirenRider.Engine.Physics;
 
-/// <summary>The physics engine's shape of one collider: its primitive, placed in the frame of the body that carries it.</summary>
+/// <summary>
+/// The physics engine's shape of one collider: its primitive, placed in the frame of the body that carries it.
+/// The placement is always a rotation and a translation, never a scale, which lets rays use the primitive's
+/// exact test instead of the engine's general one.
+/// </summary>
 internal sealed class ColliderShape : TransformedShape
 {
     public ColliderShape(Collider collider, RigidBodyShape primitive) : base(primitive, JVector.Zero)
@@ -16,4 +20,25 @@ internal sealed class ColliderShape : TransformedShape
 
     /// <summary>Fixed for the shape's life: the broad phase sorts pairs once, so a collider that changes it gets a new shape.</summary>
     public bool isTrigger { get; }
+
+    /// <summary>Set while the primitive sits unturned at the body's origin, the usual case for static colliders.</summary>
+    private bool _atOrigin = true;
+
+    public void Place(JVector translation, JMatrix rotation)
+    {
+        Translation = translation;
+        Transformation = rotation;
+        _atOrigin = translation == JVector.Zero && rotation == JMatrix.Identity;
+    }
+
+    public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
+    {
+        if (_atOrigin) return OriginalShape.LocalRayCast(origin, direction, out normal, out lambda);
+        var rotation = Transformation;
+        var primitiveOrigin = JVector.TransposedTransform(origin - Translation, rotation);
+        var primitiveDirection = JVector.TransposedTransform(direction, rotation);
+        var hit = OriginalShape.LocalRayCast(primitiveOrigin, primitiveDirection, out var primitiveNormal, out lambda);
+        normal = JVector.Transform(primitiveNormal, rotation);
+        return hit;
+    }
 }

@@ -70,8 +70,19 @@ internal sealed class ContactTracker
     {
         _delivering.AddRange(_queued);
         _queued.Clear();
+        // Worker threads report in no fixed order; sorting keeps the hooks' order the same on every run.
+        _delivering.Sort(InPairOrder);
         Deliver(_delivering);
         _delivering.Clear();
+    }
+
+    private static int InPairOrder(ContactEvent a, ContactEvent b)
+    {
+        var pairA = new ColliderPair(a.contact.first, a.contact.second);
+        var pairB = new ColliderPair(b.contact.first, b.contact.second);
+        if (pairA.low != pairB.low) return pairA.low.CompareTo(pairB.low);
+        if (pairA.high != pairB.high) return pairA.high.CompareTo(pairB.high);
+        return b.enter.CompareTo(a.enter);
     }
 
     public static void Deliver(List<ContactEvent> events)

@@ -18,7 +18,11 @@ public static class Physics
     public static Vector3 gravity
     {
         get => World.gravity;
-        set { if (FiniteMath.IsFinite(value)) World.gravity = value; }
+        set
+        {
+            if (FiniteMath.IsFinite(value)) World.gravity = value;
+            else Log.Warning($"Physics: gravity {value} is not finite; kept {World.gravity}.");
+        }
     }
 
     /// <summary>Whether queries that do not say otherwise report triggers; off unless the game turns it on.</summary>

@@ -23,6 +23,19 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     private readonly ContactTracker _contactTracker = new();
     private readonly Action<Arbiter> _onBegin;
     private readonly Action<Arbiter> _onEnd;
+    private readonly Random _treeShuffle = new(0);
+    private bool _allowSleeping = true;
+    private int _shapesAddedSinceOptimize;
+
+    static PhysicsWorld()
+    {
+        // The engine's own notices are few and matter to whoever reads the log; its chatter is dropped.
+        Logger.Listener = static (level, message) =>
+        {
+            if (level == Logger.LogLevel.Warning) Log.Warning("Physics engine: " + message);
+            else if (level == Logger.LogLevel.Error) Log.Error("Physics engine: " + message);
+        };
+    }
 
     public PhysicsWorld()
     {
@@ -31,7 +44,11 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         var filter = new CollisionFilter(_rules);
         _world.BroadPhaseFilter = filter;
         _world.NarrowPhaseFilter = filter;
+        // Two sub-steps of 0.01 s keep within the engine's advised step length at the game's 0.02 s fixed step.
         _world.SubstepCount = 2;
+        _world.SolverIterations = (4, 2);
+        // The same inputs give the same motion on every run and machine, also when the step is spread over threads.
+        _world.SolveMode = SolveMode.Deterministic;
         _world.PreSubStep += OnPreSubStep;
         _triggerTracker = new TriggerTracker(_rules);
         queries = new PhysicsQueries(_world);
@@ -42,10 +59,18 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     public Vector3 gravity { get; set; } = new(0, -9.81f, 0);
 
     /// <summary>Bodies that stay still for a moment stop being simulated until something touches them.</summary>
+    /// <remarks>
+    /// Kept per body rather than through the engine's world-wide switch, which would also keep every static
+    /// collider awake and make each step test them against each other.
+    /// </remarks>
     public bool allowSleeping
     {
-        get => _world.AllowDeactivation;
-        set => _world.AllowDeactivation = value;
+        get => _allowSleeping;
+        set
+        {
+            _allowSleeping = value;
+            foreach (var body in _bodies) body.ApplySleeping(value);
+        }
     }
 
     /// <summary>Sub-steps per fixed step: more make stacks and fast contacts steadier at a higher cost.</summary>
@@ -55,8 +80,8 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         set => _world.SubstepCount = Math.Clamp(value, 1, 16);
     }
 
-    /// <summary>Spreads a step over worker threads; off by default so a step is reproducible and leaves the cores to the game.</summary>
-    public bool multithreaded { get; set; }
+    /// <summary>Spreads each step over worker threads; the result is the same either way, only faster with them.</summary>
+    public bool multithreaded { get; set; } = true;
 
     internal CollisionRules rules => _rules;
     internal PhysicsQueries queries { get; }
@@ -75,12 +100,8 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     /// <summary>Pushes transforms the game moved since the last step to the physics world, so queries see them now.</summary>
     public void SyncTransforms()
     {
-        foreach (var body in _bodies)
-        {
-            if (body.transform.version == body.syncedVersion) continue;
-            body.PlaceBody();
-            body.syncedVersion = body.transform.version;
-        }
+        OptimizeTreeAfterBulkChanges();
+        foreach (var body in _bodies) body.SyncFromTransform();
         for (var i = 0; i < _colliders.Count; i++)
         {
             var collider = _colliders[i];
@@ -89,6 +110,19 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     }
 
     public void Dispose() => _world.Dispose();
+
+    /// <summary>
+    /// The engine's tree keeps itself in shape for moving shapes only; a level's worth of static colliders added
+    /// at once leaves it lopsided and every ray slow, so it is rebuilt once after such a batch. The shuffle is
+    /// seeded so the rebuilt tree, and the contact order that follows from it, is the same on every run.
+    /// </summary>
+    private void OptimizeTreeAfterBulkChanges()
+    {
+        var tree = _world.DynamicTree;
+        if (_shapesAddedSinceOptimize < 64 || _shapesAddedSinceOptimize * 4 < tree.Proxies.Count) return;
+        _shapesAddedSinceOptimize = 0;
+        tree.Optimize(_treeShuffle.NextDouble, sweeps: 1, chance: 1, incremental: false);
+    }
 
     // ---- membership ----
 
@@ -131,6 +165,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         body.body = engineBody;
         body.world = this;
         body.ApplySettings(engineBody);
+        body.ApplySleeping(_allowSleeping);
         body.PlaceBody();
         body.syncedVersion = body.transform.version;
         engineBody.BeginCollide += _onBegin;
@@ -215,17 +250,19 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
             var staticBody = _world.CreateRigidBody();
             staticBody.Tag = collider;
             staticBody.MotionType = MotionType.Static;
-            PlaceStatic(collider, staticBody);
-            shape.Transformation = JMatrix.CreateFromQuaternion(collider.primitiveRotation);
+            BodyLayout.PlaceStatic(collider, staticBody);
+            shape.Place(JVector.Zero, JMatrix.CreateFromQuaternion(collider.primitiveRotation));
             staticBody.AddShape(shape, MassInertiaUpdateMode.Preserve);
             collider.staticBody = staticBody;
+            _shapesAddedSinceOptimize++;
             WakeAround(shape);
         }
         else
         {
-            UpdateLocalPose(collider, owner);
+            BodyLayout.UpdateLocalPose(collider, owner);
             owner.colliders.Add(collider);
             owner.body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            _shapesAddedSinceOptimize++;
             RebuildBody(owner);
         }
     }
@@ -276,83 +313,22 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         }
         if (collider.staticBody is { } staticBody)
         {
-            PlaceStatic(collider, staticBody);
+            BodyLayout.PlaceStatic(collider, staticBody);
             if (!resize) return;
-            collider.shape!.Transformation = JMatrix.CreateFromQuaternion(collider.primitiveRotation);
+            collider.shape!.Place(JVector.Zero, JMatrix.CreateFromQuaternion(collider.primitiveRotation));
             _world.DynamicTree.Update(collider.shape);
             WakeAround(collider.shape);
         }
-        else if (owner is not null && (UpdateLocalPose(collider, owner) || resize))
+        else if (owner is not null && (BodyLayout.UpdateLocalPose(collider, owner) || resize))
         {
             RebuildBody(owner);
         }
     }
 
-    /// <summary>Works out the collider's pose relative to its body; true when it moved.</summary>
-    private static bool UpdateLocalPose(Collider collider, Rigidbody owner)
-    {
-        var bodyTransform = owner.transform;
-        var inverse = Quaternion.Inverse(bodyTransform.rotation);
-        var t = collider.transform;
-        var position = Vector3.Transform(t.TransformPoint(collider.center) - bodyTransform.position, inverse);
-        var rotation = Quaternion.Normalize(inverse * t.rotation);
-        var moved = Vector3.DistanceSquared(position, collider.localPosition) > 1e-10f
-            || MathF.Abs(Quaternion.Dot(rotation, collider.localRotation)) < 1 - 1e-7f;
-        collider.localPosition = position;
-        collider.localRotation = rotation;
-        return moved;
-    }
-
-    private static void PlaceStatic(Collider collider, RigidBody staticBody)
-    {
-        var t = collider.transform;
-        var position = t.TransformPoint(collider.center);
-        var rotation = t.rotation;
-        if (!FiniteMath.IsFinite(position) || !FiniteMath.IsFinite(rotation))
-        {
-            Log.Warning($"{collider.GetType().Name} on '{collider.name}': the transform holds a value that is not finite; the collider stays where it was.");
-            return;
-        }
-        JVector jitterPosition = position;
-        JQuaternion jitterRotation = rotation;
-        if (staticBody.Position != jitterPosition) staticBody.Position = jitterPosition;
-        if (staticBody.Orientation != jitterRotation) staticBody.Orientation = jitterRotation;
-    }
-
-    /// <summary>
-    /// Lays out a body's shapes around its centre of mass and sets its mass and inertia. Only solid colliders
-    /// weigh; each by its volume, scaled so the whole body weighs <see cref="Rigidbody.mass"/>.
-    /// </summary>
     internal void RebuildBody(Rigidbody owner)
     {
-        if (owner.body is not { } body || owner.leaving) return;
-        var weightedCentre = Vector3.Zero;
-        var volume = 0f;
-        foreach (var collider in owner.colliders)
-        {
-            if (collider.isTrigger) continue;
-            collider.shape!.OriginalShape.CalculateMassInertia(out _, out _, out var shapeVolume);
-            weightedCentre += collider.localPosition * shapeVolume;
-            volume += shapeVolume;
-        }
-        var centre = owner.centerOfMassOverride ?? (volume > 0 ? weightedCentre / volume : Vector3.Zero);
-        owner.SetCenterOfMass(centre);
-
-        var inertia = JSymmetricMatrix.Zero;
-        foreach (var collider in owner.colliders)
-        {
-            var shape = collider.shape!;
-            shape.Translation = collider.localPosition - centre;
-            shape.Transformation = JMatrix.CreateFromQuaternion(collider.localRotation * collider.primitiveRotation);
-            _world.DynamicTree.Update(shape);
-            if (collider.isTrigger) continue;
-            shape.CalculateMassInertia(out var shapeInertia, out _, out _);
-            inertia += shapeInertia;
-        }
-        inertia = volume > 0 ? inertia * (owner.mass / volume) : JSymmetricMatrix.Identity * owner.mass;
-        body.SetMassInertia(inertia, owner.mass, setAsInverse: false);
-        owner.PlaceBody();
-        body.SetActivationState(true);
+        if (owner.body is null || owner.leaving) return;
+        BodyLayout.Rebuild(owner, _world.DynamicTree);
     }
 
     /// <summary>Wakes the bodies near a shape that appears or goes, so nothing rests on or in a shape that changed.</summary>

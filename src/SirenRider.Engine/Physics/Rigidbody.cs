@@ -10,7 +10,7 @@ namespace SirenRider.Engine.Physics;
 /// A dynamic body is moved by gravity, forces and contacts and writes its pose to the transform after each fixed
 /// step; a kinematic body follows its transform (or <see cref="MovePosition"/>) and pushes dynamic bodies aside.
 /// Forces added during a fixed update act over the physics step that follows it. Hooks: enable joins the physics
-/// world, disable leaves it (its colliders fall back to a parent body or become static).
+/// world, disable leaves it (its colliders fall back to a parent body or become static); it runs on fixed steps.
 /// </summary>
 public sealed class Rigidbody : Component
 {
@@ -30,6 +30,8 @@ public sealed class Rigidbody : Component
     private Vector3? _moveTarget;
     private Quaternion? _rotationTarget;
     private bool _movedKinematically;
+    private Vector3 _kinematicVelocity;
+    private Vector3 _kinematicAngularVelocity;
     private float _dampingStep = -1;
     private JVector _writtenPosition;
     private JQuaternion _writtenOrientation;
@@ -41,7 +43,7 @@ public sealed class Rigidbody : Component
         {
             if (!float.IsFinite(value) || value < MinimumMass)
             {
-                Log.Warning($"Rigidbody on '{name}': mass {value} is not a positive number; using {MinimumMass}.");
+                Log.Warning($"Rigidbody on '{name}': mass {value} is below {MinimumMass} or not a number; using {MinimumMass}.");
                 value = MinimumMass;
             }
             if (_mass == value) return;
@@ -58,6 +60,7 @@ public sealed class Rigidbody : Component
         {
             if (_isKinematic == value) return;
             _isKinematic = value;
+            _kinematicVelocity = _kinematicAngularVelocity = Vector3.Zero;
             if (body is null) return;
             body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
             body.Velocity = JVector.Zero;
@@ -118,7 +121,7 @@ public sealed class Rigidbody : Component
         get => centerOfMassLocal;
         set
         {
-            if (!FiniteMath.IsFinite(value)) return;
+            if (!Finite(value, "centre of mass")) return;
             _centerOfMassOverride = value;
             world?.RebuildBody(this);
         }
@@ -126,10 +129,10 @@ public sealed class Rigidbody : Component
 
     public Vector3 worldCenterOfMass => transform.position + Vector3.Transform(centerOfMassLocal, transform.rotation);
 
-    /// <summary>World velocity in units per second; a kinematic body reports the speed of its current move.</summary>
+    /// <summary>World velocity in units per second; a kinematic body reports the speed of its last move.</summary>
     public Vector3 velocity
     {
-        get => body?.Velocity ?? Vector3.Zero;
+        get => _isKinematic ? _kinematicVelocity : body?.Velocity ?? Vector3.Zero;
         set
         {
             if (body is null || _isKinematic || !Finite(value, "velocity")) return;
@@ -140,7 +143,7 @@ public sealed class Rigidbody : Component
     /// <summary>World angular velocity in radians per second.</summary>
     public Vector3 angularVelocity
     {
-        get => body?.AngularVelocity ?? Vector3.Zero;
+        get => _isKinematic ? _kinematicAngularVelocity : body?.AngularVelocity ?? Vector3.Zero;
         set
         {
             if (body is null || _isKinematic || !Finite(value, "angular velocity")) return;
@@ -262,6 +265,8 @@ public sealed class Rigidbody : Component
         _dampingStep = -1;
     }
 
+    internal void ApplySleeping(bool allowed) => body!.DeactivationTime = allowed ? TimeSpan.FromSeconds(1) : TimeSpan.MaxValue;
+
     /// <summary>The body's pose as the engine holds it: the centre of mass, offset from the transform's origin.</summary>
     internal (JVector position, JQuaternion orientation) PoseFromTransform()
     {
@@ -283,15 +288,18 @@ public sealed class Rigidbody : Component
         _writtenOrientation = orientation;
     }
 
-    /// <summary>Before the step: follow a transform the game moved, start requested moves, wake for pending forces.</summary>
+    /// <summary>Follows a transform the game moved since the body last wrote it.</summary>
+    internal void SyncFromTransform()
+    {
+        if (transform.version == syncedVersion) return;
+        PlaceBody();
+        syncedVersion = transform.version;
+    }
+
+    /// <summary>Before the step, once transforms are synced: damping for the step, requested moves, waking for pending forces.</summary>
     internal void PrepareStep(float dt)
     {
         var target = body!;
-        if (transform.version != syncedVersion)
-        {
-            PlaceBody();
-            syncedVersion = transform.version;
-        }
         if (_dampingStep != dt)
         {
             target.Damping = (Math.Clamp(_drag * dt, 0, 1), Math.Clamp(_angularDrag * dt, 0, 1));
@@ -340,9 +348,12 @@ public sealed class Rigidbody : Component
     {
         _pendingForce = _pendingAcceleration = _pendingTorque = _pendingAngularAcceleration = Vector3.Zero;
         var target = body!;
-        if (_isKinematic && !_movedKinematically) return;
-        if (_movedKinematically)
+        if (_isKinematic)
         {
+            // The move's velocity lasts one step; it is kept for the game to read and taken off the body.
+            _kinematicVelocity = target.Velocity;
+            _kinematicAngularVelocity = target.AngularVelocity;
+            if (!_movedKinematically) return;
             target.Velocity = JVector.Zero;
             target.AngularVelocity = JVector.Zero;
             _movedKinematically = false;

@@ -31,6 +31,7 @@ public sealed class Minimap : UiBehaviour
     private readonly List<Image> _streetImages = new();
     private readonly Dictionary<MinimapIcon, (Image image, MinimapIconKind kind)> _iconImages = new();
     private readonly List<MinimapIcon> _gone = new();
+    private readonly HashSet<MinimapIcon> _wanted = new();
     private RectTransform? _streetLayer, _iconLayer, _north;
     private Image? _arrow;
 
@@ -39,6 +40,7 @@ public sealed class Minimap : UiBehaviour
         get
         {
             var centre = target is { } t && !t.gameObject.isDestroyed ? t.position : Vector3.Zero;
+            if (!float.IsFinite(centre.X) || !float.IsFinite(centre.Z)) centre = Vector3.Zero;
             var heading = target is { } h && !h.gameObject.isDestroyed ? h.eulerAngles.Y : 0f;
             return new MinimapProjection(centre, heading, headingUp, range, rimRadius);
         }
@@ -60,13 +62,6 @@ public sealed class Minimap : UiBehaviour
     {
         _streets.Clear();
         _streets.AddRange(segments.Where(s => Finite(s.from) && Finite(s.to) && float.IsFinite(s.width)));
-        for (var i = _streetImages.Count; i < _streets.Count; i++)
-        {
-            var bar = KitUi.Node("Street", _streetLayer!.transform).Place(new Vector2(0.5f), Vector2.Zero, Vector2.One);
-            bar.pivot = new Vector2(0.5f);
-            _streetImages.Add(KitUi.Image(bar, null, streetColor));
-        }
-        for (var i = 0; i < _streetImages.Count; i++) _streetImages[i].gameObject.SetActive(false);
     }
 
     /// <summary>Gives the object an icon of the kind (or changes the kind of the one it has).</summary>
@@ -125,6 +120,17 @@ public sealed class Minimap : UiBehaviour
 
     private void DrawStreets(MinimapProjection map)
     {
+        // Bars are made here rather than when the streets are set: a scene may hand them over before this wakes.
+        while (_streetImages.Count < _streets.Count)
+        {
+            var bar = KitUi.Node("Street", _streetLayer!.transform).Place(new Vector2(0.5f), Vector2.Zero, Vector2.One);
+            bar.pivot = new Vector2(0.5f);
+            _streetImages.Add(KitUi.Image(bar, null, streetColor));
+        }
+        for (var i = _streets.Count; i < _streetImages.Count; i++)
+        {
+            if (_streetImages[i].gameObject.activeSelf) _streetImages[i].gameObject.SetActive(false);
+        }
         for (var i = 0; i < _streets.Count; i++)
         {
             var street = _streets[i];
@@ -143,9 +149,11 @@ public sealed class Minimap : UiBehaviour
     private void DrawIcons(MinimapProjection map)
     {
         var wanted = Runtime.Current.GetSystem<MinimapIcons>().icons;
+        _wanted.Clear();
+        _wanted.UnionWith(wanted);
         foreach (var (icon, drawn) in _iconImages)
         {
-            if (!wanted.Contains(icon) || drawn.kind != icon.kind) _gone.Add(icon);
+            if (!_wanted.Contains(icon) || drawn.kind != icon.kind) _gone.Add(icon);
         }
         foreach (var icon in _gone)
         {
@@ -164,7 +172,7 @@ public sealed class Minimap : UiBehaviour
             var image = drawn.image;
             var point = map.ToMap(icon.transform.position);
             var isTarget = target is not null && (icon.transform == target || target.IsChildOf(icon.transform));
-            var shown = !isTarget && (icon.clampToRim || map.Inside(point, 8f));
+            var shown = !isTarget && Finite(point) && (icon.clampToRim || map.Inside(point, 8f));
             if (image.gameObject.activeSelf != shown) image.gameObject.SetActive(shown);
             if (!shown) continue;
             image.rectTransform.anchoredPosition = map.ClampToRim(point, 12f);

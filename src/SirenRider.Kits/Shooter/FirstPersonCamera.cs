@@ -8,7 +8,8 @@ namespace SirenRider.Kits.Shooter;
 /// <summary>
 /// The first-person camera on a child of the body: the look input turns the body (yaw) and tilts this object
 /// (pitch), aiming narrows the field of view to the weapon's zoom, walking bobs the head and shots kick it up.
-/// While enabled it asks the host to lock the cursor for mouse look and gives it back when disabled.
+/// A body turned from outside (placed at a spawn point) keeps the heading it was given. While enabled it asks the
+/// host to lock the cursor for mouse look and gives it back when disabled.
 /// OnEnable/OnDisable (cursor), Update (look, zoom), LateUpdate (eye height, bob, recoil).
 /// </summary>
 public sealed class FirstPersonCamera : Component
@@ -40,6 +41,7 @@ public sealed class FirstPersonCamera : Component
     private FirstPersonBody? _body;
     private Camera? _camera;
     private float _pitch, _recoil, _bobPhase, _eye = FirstPersonBody.StandingHeight - 0.15f;
+    private Quaternion _applied = Quaternion.Identity;
 
     public float pitch => _pitch;
 
@@ -87,6 +89,8 @@ public sealed class FirstPersonCamera : Component
 
     protected override void Update()
     {
+        // Someone else turned the body (a spawn point, a cut scene): carry on from the heading it was given.
+        if (transform.parent is { } body && MathF.Abs(Quaternion.Dot(body.rotation, _applied)) < 0.99999f) yaw = body.eulerAngles.Y;
         var active = _input is not null && _player is not { restarting: true };
         if (active)
         {
@@ -127,7 +131,7 @@ public sealed class FirstPersonCamera : Component
     private void Apply()
     {
         var turn = MathF.PI / 180f;
-        if (transform.parent is { } parent) parent.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * turn);
+        if (transform.parent is { } parent) parent.rotation = _applied = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * turn);
         transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, (_pitch - _recoil) * turn);
     }
 }

@@ -9,7 +9,8 @@ namespace SirenRider.Kits.Shooter;
 /// What a character does from moment to moment: stands idle, walks its patrol route, hunts the player once told to
 /// (or once it sees the player within <see cref="noticeRange"/>, or is shot), attacks when close enough, flinches
 /// when hit and falls when it dies. Hunting goes straight at the player; walls are the physics' business. Legs and
-/// arms swing with the pace when the body is a jointed humanoid. Start (find the target), Update (decide, animate),
+/// arms swing with the pace when the body is a jointed humanoid; a character that falls out of the world is put
+/// back where it started, with one log line. Start (find the target), Update (decide, animate),
 /// FixedUpdate (move).
 /// </summary>
 public sealed class NpcBehaviour : Component
@@ -21,6 +22,7 @@ public sealed class NpcBehaviour : Component
 
     public List<Vector3> route = new();
 
+    /// <summary>Round and round; otherwise the route is walked to its end and back (the list is turned round there).</summary>
     public bool loopRoute = true;
 
     public float walkSpeed = 1.6f, runSpeed = 4f;
@@ -40,7 +42,7 @@ public sealed class NpcBehaviour : Component
     private HumanoidRig? _rigCache;
     private int _waypoint;
     private float _flinchUntil, _fallStart = float.NaN, _stride;
-    private Vector3 _wish;
+    private Vector3 _wish, _home;
     private Quaternion _standing;
 
     public NpcState state { get; private set; } = NpcState.Idle;
@@ -80,6 +82,7 @@ public sealed class NpcBehaviour : Component
 
     protected override void Start()
     {
+        _home = transform.position;
         if (physicsBody is not null) physicsBody.freezeRotation = true;
         target ??= (damageable?.registry ?? NpcRegistry.FindIn(Runtime.Current))?.player;
     }
@@ -138,6 +141,13 @@ public sealed class NpcBehaviour : Component
 
     protected override void FixedUpdate()
     {
+        if (transform.position.Y < FirstPersonBody.FloorOfTheWorld || !float.IsFinite(transform.position.Y))
+        {
+            Log.Write($"{gameObject.name} fell out of the world; put back where it started");
+            if (physicsBody is not null) physicsBody.velocity = Vector3.Zero;
+            transform.position = _home;
+            return;
+        }
         if (physicsBody is null || physicsBody.isKinematic)
         {
             if (physicsBody is null && state != NpcState.Dead) transform.position += _wish * Time.fixedDeltaTime;

@@ -2,6 +2,7 @@ using System.Numerics;
 using SirenRider.Engine;
 using SirenRider.Engine.Animation;
 using SirenRider.Engine.Physics;
+using SirenRider.Engine.Rendering;
 
 namespace SirenRider.Kits.Shooter;
 
@@ -28,6 +29,7 @@ public sealed class NpcBuilder
     };
 
     private readonly HumanoidBuilder _humanoids = new();
+    private Mesh? _gun;
 
     public NpcRegistry? registry { get; set; }
 
@@ -37,7 +39,7 @@ public sealed class NpcBuilder
         var npc = Body(GangsterStyle, position, parent, name, hostile: true, hitPoints: 100f);
         npc.gameObject.AddComponent<NpcRangedAttack>();
         var gun = new GameObject("Gun", HumanoidRig.Find(npc.transform)?.rightArm.end ?? npc.transform);
-        WeaponModels.Attach(WeaponKind.SubmachineGun, gun.transform);
+        gun.AddComponent<MeshRenderer>().mesh = _gun ??= WeaponModels.Build(WeaponKind.SubmachineGun);
         npc.walkSpeed = 1.6f;
         npc.runSpeed = 3.6f;
         return npc;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using SirenRider.Engine;
 using SirenRider.Engine.Preferences;
 
@@ -8,7 +9,7 @@ namespace SirenRider.Kits.Shooter;
 /// "CurrentWeapon_Index" (slot 1 when nothing is stored), or the first owned gun when that slot is not owned or
 /// does not exist. The number keys pick a slot, the wheel and next / previous cycle through the owned guns, and
 /// the trigger, reload and aim commands go to the gun in hand. Only the gun in hand is shown.
-/// Start (equip the stored slot), Update (commands).
+/// The gun moves from the hip to the sights while aiming. Start (equip the stored slot), Update (commands).
 /// </summary>
 public sealed class PlayerWeapons : Component
 {
@@ -18,6 +19,14 @@ public sealed class PlayerWeapons : Component
 
     /// <summary>Where shots start and point: the camera.</summary>
     public Transform? aim;
+
+    /// <summary>The object the guns hang from, and where it sits at the hip and when aiming down the sights.</summary>
+    public Transform? holder;
+
+    public Vector3 hipPosition = new(0.16f, -0.15f, 0.46f), aimPosition = new(0f, -0.1f, 0.4f);
+
+    /// <summary>How fast the gun moves between hip and sights, per second.</summary>
+    public float aimSharpness = 14f;
 
     public int currentIndex { get; private set; } = -1;
 
@@ -29,6 +38,7 @@ public sealed class PlayerWeapons : Component
     private ShooterInput? _input;
     private ShooterPlayer? _player;
     private FirstPersonCamera? _camera;
+    private bool _triggerWasHeld;
 
     /// <summary>Takes the slot in hand; refuses a slot that does not exist or is not owned, unless forced (which also hands it over).</summary>
     public bool Equip(int slot, bool force = false)
@@ -82,10 +92,20 @@ public sealed class PlayerWeapons : Component
         if (_input.selectNextPress || _input.wheel > 0.05f) Cycle(1);
         else if (_input.selectPrevPress || _input.wheel < -0.05f) Cycle(-1);
 
+        if (holder is not null)
+        {
+            var goal = _camera?.isZoomed ?? false ? aimPosition : hipPosition;
+            var blend = 1f - MathF.Exp(-aimSharpness * Time.deltaTime);
+            holder.localPosition += (goal - holder.localPosition) * blend;
+        }
+
         var weapon = current;
         if (weapon is null) return;
         if (_input.reloadPress) weapon.Reload();
-        if (!weapon.Wants(_input.fireHold, _input.firePress) || aim is null) return;
+        // A pad trigger only reports held, so its pull is worked out here for guns that fire once per pull.
+        var pulled = _input.firePress || (_input.fireHold && !_triggerWasHeld);
+        _triggerWasHeld = _input.fireHold;
+        if (!weapon.Wants(_input.fireHold, pulled) || aim is null) return;
         var aimed = _camera?.isZoomed ?? false;
         if (!weapon.TryFire(aim, transform, aimed)) return;
         _camera?.AddRecoil(weapon.recoil * (aimed ? 0.5f : 1f));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenRider.Engine;
+using SirenRider.Engine.Audio;
 using SirenRider.Engine.Physics;
 using SirenRider.Engine.Rendering;
 using SirenRider.Engine.UI;
@@ -9,17 +10,18 @@ namespace SirenRider.Kits.Shooter;
 /// <summary>
 /// Assembles the on-foot player: the body (tagged "Player"), the camera with the guns in view, the seven weapons of
 /// <see cref="WeaponCatalogue"/> with only slot 0 owned, and a heads-up display with the crosshair, health and ammo.
-/// The rig reads its commands from the named inputs unless <paramref name="readNamedInputs"/> is off, in which case
-/// something else fills its <see cref="ShooterInput"/>.
+/// The rig reads its commands from the named inputs unless readNamedInputs is off, in which case something else
+/// fills its <see cref="ShooterInput"/>; a game with its own input bridge derived from it passes that type.
 /// </summary>
 public static class ShooterRigBuilder
 {
     public const string RootName = "PlayerMain", CameraName = "FPSCamera";
 
-    private static readonly Vector3 GunInView = new(0.2f, -0.2f, 0.32f);
-
     public static ShooterRig Build(Vector3 position, float yawDegrees = 0f, Transform? parent = null, bool readNamedInputs = true,
-        bool withHud = true)
+        bool withHud = true) => Build<ShooterInput>(position, yawDegrees, parent, readNamedInputs, withHud);
+
+    public static ShooterRig Build<TInput>(Vector3 position, float yawDegrees = 0f, Transform? parent = null, bool readNamedInputs = true,
+        bool withHud = true) where TInput : ShooterInput, new()
     {
         var root = new GameObject(RootName, parent) { tag = ShooterLayers.PlayerTag };
         root.transform.position = position;
@@ -34,7 +36,7 @@ public static class ShooterRigBuilder
         capsule.height = FirstPersonBody.StandingHeight;
         capsule.center = new Vector3(0, FirstPersonBody.StandingHeight / 2f, 0);
 
-        var input = root.AddComponent<ShooterInput>();
+        ShooterInput input = root.AddComponent<TInput>();
         if (readNamedInputs) root.AddComponent<ShooterInputReader>();
         var player = root.AddComponent<ShooterPlayer>();
         var body = root.AddComponent<FirstPersonBody>();
@@ -49,9 +51,10 @@ public static class ShooterRigBuilder
         var cameraController = eye.AddComponent<FirstPersonCamera>();
 
         var holder = new GameObject("Weapons", eye.transform);
-        holder.transform.localPosition = GunInView;
         var weapons = root.AddComponent<PlayerWeapons>();
+        holder.transform.localPosition = weapons.hipPosition;
         weapons.aim = eye.transform;
+        weapons.holder = holder.transform;
         for (var slot = 0; slot < WeaponCatalogue.defaults.Count; slot++)
         {
             weapons.weapons.Add(AddWeapon(WeaponCatalogue.defaults[slot], holder.transform, owned: slot == 0));
@@ -79,12 +82,18 @@ public static class ShooterRigBuilder
         weapon.reserveAmmo = spec.clipSize * 2;
         WeaponModels.Attach(spec.kind, go.transform);
         go.AddComponent<ShotEffects>().muzzle = WeaponModels.Muzzle(spec.kind);
+        var audio = go.AddComponent<AudioSource>();
+        audio.playOnAwake = false;
         return weapon;
     }
 
     private static HealthDisplay Hud(Transform root, ShooterPlayer player, PlayerWeapons weapons)
     {
         var canvas = KitUi.Canvas("HUD", root, sortingOrder: 10);
+        var flash = KitUi.Node("DamageFlash", canvas.transform);
+        (flash.anchorMin, flash.anchorMax, flash.offsetMin, flash.offsetMax) = (Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var damageFlash = flash.gameObject.AddComponent<DamageFlash>();
+        (damageFlash.player, damageFlash.image) = (player, KitUi.Image(flash, null, Color.clear));
         var crosshair = KitUi.Node("Crosshair", canvas.transform).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(56));
         crosshair.gameObject.tag = "crosshire";
         player.reticle = IconSet.Get(Icon.Crosshair, 64);
@@ -102,8 +111,8 @@ public static class ShooterRigBuilder
         health.label = number;
         health.bar = bar;
 
-        var ammo = KitUi.Label(KitUi.Node("Ammo", canvas.transform).Place(new Vector2(1, 0), new Vector2(-40, 40), new Vector2(520, 64)),
-            string.Empty, 34, Color.white, TextAnchor.MiddleRight);
+        var ammo = KitUi.Label(KitUi.Node("Ammo", canvas.transform).Place(Vector2.Zero, new Vector2(40, 112), new Vector2(520, 56)),
+            string.Empty, 30, Color.white, TextAnchor.MiddleLeft);
         var ammoDisplay = ammo.gameObject.AddComponent<AmmoDisplay>();
         ammoDisplay.weapons = weapons;
         ammoDisplay.label = ammo;

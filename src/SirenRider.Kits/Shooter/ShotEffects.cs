@@ -23,6 +23,7 @@ public sealed class ShotEffects : Component
     private static readonly Material TracerMaterial = new(new Color(1f, 0.92f, 0.6f), "tracer") { emissionColor = new Color(1f, 0.85f, 0.5f) };
 
     private GameObject? _flash, _tracer;
+    private Mesh? _markMesh;
     private readonly List<(GameObject mark, float until)> _marks = new();
     private int _nextMark;
     private float _flashUntil, _tracerUntil;
@@ -41,7 +42,8 @@ public sealed class ShotEffects : Component
         var flashMesh = new MeshBuilder();
         using (flashMesh.Push(Vector3.Zero, new Vector3(90, 0, 0)))
         {
-            flashMesh.Cone(new Vector3(0, 0.05f, 0), 0.04f, 0.1f, Color.white, 8);
+            flashMesh.Cone(new Vector3(0, 0.07f, 0), 0.04f, 0.14f, Color.white, 8);
+            flashMesh.Sphere(Vector3.Zero, 0.025f, Color.white, 8, 5);
         }
         var renderer = _flash.AddComponent<MeshRenderer>();
         renderer.mesh = flashMesh.Build("muzzle flash");
@@ -106,8 +108,8 @@ public sealed class ShotEffects : Component
         if (_marks.Count < MarkCount)
         {
             mark = new GameObject("Impact");
-            mark.AddComponent<MeshRenderer>().mesh = new MeshBuilder()
-                .Box(Vector3.Zero, new Vector3(0.09f, 0.09f, 0.01f), new Color(0.06f, 0.05f, 0.05f)).Build("impact");
+            _markMesh ??= new MeshBuilder().Box(Vector3.Zero, new Vector3(0.09f, 0.09f, 0.01f), new Color(0.06f, 0.05f, 0.05f)).Build("impact");
+            mark.AddComponent<MeshRenderer>().mesh = _markMesh;
             _marks.Add((mark, now + markSeconds));
             _nextMark = _marks.Count % MarkCount;
         }

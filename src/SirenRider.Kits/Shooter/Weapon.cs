@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using SirenRider.Engine;
+using SirenRider.Engine.Audio;
 using SirenRider.Engine.Physics;
 
 namespace SirenRider.Kits.Shooter;
@@ -39,6 +40,9 @@ public sealed class Weapon : Component
     /// <summary>The spread while aiming, as a share of <see cref="spread"/>.</summary>
     public float aimedSpreadFactor = 0.35f;
 
+    /// <summary>Played on the gun's audio source, when it has one; the content that builds the gun supplies them.</summary>
+    public AudioClip? fireSound, reloadSound, emptySound;
+
     private float _nextShotTime;
     private Coroutine? _reload;
 
@@ -75,6 +79,7 @@ public sealed class Weapon : Component
         if (!owned || isReloading || Time.time < _nextShotTime) return false;
         if (roundsInClip <= 0)
         {
+            if (reserveAmmo <= 0) Play(emptySound);
             Reload();
             return false;
         }
@@ -99,6 +104,7 @@ public sealed class Weapon : Component
         }
         lastHit = first;
         GetComponent<ShotEffects>()?.Play(end, first is not null, normal);
+        Play(fireSound);
         return true;
     }
 
@@ -107,6 +113,7 @@ public sealed class Weapon : Component
     {
         if (isReloading || roundsInClip >= clipSize || reserveAmmo <= 0 || !isActiveAndEnabled) return;
         _reload = StartCoroutine(Reloading());
+        Play(reloadSound);
     }
 
     protected override void OnDisable()
@@ -122,6 +129,11 @@ public sealed class Weapon : Component
         roundsInClip += Math.Max(0, moved);
         reserveAmmo -= Math.Max(0, moved);
         _reload = null;
+    }
+
+    private void Play(AudioClip? sound)
+    {
+        if (sound is not null) GetComponent<AudioSource>()?.PlayOneShot(sound);
     }
 
     private void Deliver(RaycastHit hit, Vector3 direction, GameObject? source)

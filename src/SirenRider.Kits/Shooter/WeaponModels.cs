@@ -11,10 +11,10 @@ namespace SirenRider.Kits.Shooter;
 /// </summary>
 public static class WeaponModels
 {
-    private static readonly Color Metal = new(0.16f, 0.17f, 0.19f);
-    private static readonly Color Dark = new(0.08f, 0.08f, 0.09f);
+    private static readonly Color Metal = new(0.3f, 0.31f, 0.34f);
+    private static readonly Color Dark = new(0.14f, 0.14f, 0.16f);
     private static readonly Color Wood = new(0.42f, 0.26f, 0.14f);
-    private static readonly Color Polymer = new(0.22f, 0.24f, 0.2f);
+    private static readonly Color Polymer = new(0.3f, 0.32f, 0.27f);
 
     /// <summary>Where the muzzle of the model of this kind sits, for the flash and the tracer.</summary>
     public static Vector3 Muzzle(WeaponKind kind) => new(0, 0.07f, BarrelEnd(kind));
@@ -43,9 +43,9 @@ public static class WeaponModels
                 break;
             case WeaponKind.SniperRifle:
                 b.Box(new Vector3(0, 0.06f, 0.05f), new Vector3(0.05f, 0.07f, 0.34f), Polymer);
-                using (b.Push(new Vector3(0, 0.14f, 0.08f), new Vector3(90, 0, 0)))
+                using (b.Push(new Vector3(0, 0.125f, 0.08f), new Vector3(90, 0, 0)))
                 {
-                    b.Cylinder(Vector3.Zero, 0.025f, 0.3f, Dark, 12);
+                    b.Cylinder(Vector3.Zero, 0.018f, 0.28f, Dark, 12);
                 }
                 Stock(b, Polymer);
                 Grip(b, 0.1f, Polymer);
@@ -88,7 +88,7 @@ public static class WeaponModels
 
     private static void Grip(MeshBuilder b, float height, Color color)
     {
-        using (b.Push(new Vector3(0, 0.02f - height / 2f, 0), new Vector3(-12, 0, 0)))
+        using (b.Push(new Vector3(0, 0.055f - height / 2f, -0.01f), new Vector3(-12, 0, 0)))
         {
             b.RoundedBox(Vector3.Zero, new Vector3(0.032f, height, 0.045f), 0.008f, color);
         }

@@ -30,7 +30,7 @@ public static class TouchLayout
         var look = lookPad.gameObject.AddComponent<TouchJoystick>();
         (look.xAxis, look.yAxis) = ("Joystick Look X", "Joystick Look Y");
 
-        Stick("joystick", onFoot.transform, new Vector2(0, 0), new Vector2(90, 90), "Joystick Move X", "Joystick Move Y");
+        Stick("joystick", onFoot.transform, new Vector2(0, 0), new Vector2(110, 190), "Joystick Move X", "Joystick Move Y");
         Button("Fire", onFoot.transform, new Vector2(-90, 230), 190, "Fire", "FIRE");
         Button("zoomButton", onFoot.transform, new Vector2(-330, 380), 130, "Zoom", "AIM");
         Button("Reload", onFoot.transform, new Vector2(-330, 210), 110, "Reload", "R");

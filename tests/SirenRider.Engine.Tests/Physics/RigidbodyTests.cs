@@ -1,7 +1,10 @@
 using System.Numerics;
+using SirenRider.Engine.Hosting;
 using SirenRider.Engine.Physics;
 
 namespace SirenRider.Engine.Tests.Physics;
+
+using Physics = SirenRider.Engine.Physics.Physics;
 
 public sealed class RigidbodyTests : PhysicsFixture
 {
@@ -143,6 +146,7 @@ public sealed class RigidbodyTests : PhysicsFixture
 
         Assert.Equal(2, pusher.transform.position.X, 1e-3f);
         Assert.Equal(0, pusher.transform.position.Y);
+        Assert.Equal(0.1f / 0.02f, pusherBody.velocity.X, 1e-2f);
         Assert.True(crate.transform.position.X > 2.9f, $"the crate is at {crate.transform.position.X}");
         Assert.True(crateBody.velocity.X > 0);
     }
@@ -165,6 +169,23 @@ public sealed class RigidbodyTests : PhysicsFixture
         Assert.Equal(1, cart.transform.position.Y, 0.05f);
         Assert.Equal(0, cart.transform.position.X, 1e-3f);
         Assert.True(MathF.Abs(Quaternion.Dot(Quaternion.Identity, cart.transform.rotation)) > 0.9999f);
+    }
+
+    [Fact]
+    public void AMovedCentreOfMassLeavesTheObjectInPlaceButTurnsItUnderAPushAtItsOrigin()
+    {
+        var crate = Box("crate", new Vector3(0, 5, 0), Vector3.One);
+        var body = AddBody(crate, gravity: false);
+
+        body.centerOfMass = new Vector3(0, -0.4f, 0);
+        Steps(5);
+        Assert.Equal(new Vector3(0, 5, 0), crate.transform.position);
+        Assert.Equal(new Vector3(0, 4.6f, 0), body.worldCenterOfMass);
+
+        body.AddForceAtPosition(new Vector3(0, 0, 1), crate.transform.position, ForceMode.Impulse);
+        Assert.True(body.angularVelocity.X > 0, $"the top tips forward, but the spin is {body.angularVelocity}");
+        body.ResetCenterOfMass();
+        Assert.Equal(Vector3.Zero, body.centerOfMass);
     }
 
     [Fact]
@@ -195,8 +216,29 @@ public sealed class RigidbodyTests : PhysicsFixture
 
         Assert.Equal(stoppedAt, crate.transform.position);
         Assert.Null(crate.GetComponent<BoxCollider>()!.attachedRigidbody);
-        Assert.True(SirenRider.Engine.Physics.Physics.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, out var hit));
+        Assert.True(Physics.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, out var hit));
         Assert.Equal(stoppedAt.Y + 0.5f, hit.point.Y, 1e-3f);
+    }
+
+    [Fact]
+    public void ThePileFallsTheSameWayOnEveryRunWithOrWithoutWorkerThreads()
+    {
+        static Vector3[] Run(bool multithreaded)
+        {
+            using var run = new HeadlessHost { frameSeconds = 0.02 };
+            run.Runtime.GetSystem<PhysicsWorld>().multithreaded = multithreaded;
+            Ground();
+            var crates = Enumerable.Range(0, 40)
+                .Select(i => Box("crate", new Vector3(i % 4 * 0.7f, 1 + i * 0.6f, i % 3 * 0.5f), Vector3.One))
+                .ToArray();
+            foreach (var crate in crates) AddBody(crate);
+            run.Step(200);
+            return crates.Select(c => c.transform.position).ToArray();
+        }
+
+        var first = Run(multithreaded: true);
+        Assert.Equal(first, Run(multithreaded: true));
+        Assert.Equal(first, Run(multithreaded: false));
     }
 
     [Theory]

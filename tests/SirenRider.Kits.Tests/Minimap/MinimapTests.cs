@@ -88,6 +88,19 @@ public sealed class MinimapTests : IDisposable
     }
 
     [Fact]
+    public void AnObjectWithABrokenPositionIsLeftOffTheMap()
+    {
+        var broken = Map.AddIcon(At("Broken", float.NaN, 0), MinimapIconKind.Gangster);
+        var fine = Map.AddIcon(At("Fine", 0, 10), MinimapIconKind.Gangster);
+        _player.transform.position = new Vector3(float.NaN, 0, 0);
+
+        _host.Step();
+
+        Assert.Null(_map.IconPosition(broken));
+        Assert.Equal(new Vector2(0, 10), _map.IconPosition(fine));
+    }
+
+    [Fact]
     public void TheTargetsOwnIconIsLeftToTheCentreArrow()
     {
         var icon = Map.AddIcon(_player, MinimapIconKind.Player);
@@ -112,6 +125,33 @@ public sealed class MinimapTests : IDisposable
         var bars = _map.transform.FindDeep("Streets")!.children.Where(c => c.gameObject.activeSelf).ToList();
         Assert.Equal(drawn ? 1 : 0, bars.Count);
         if (drawn) Assert.Equal(length, bars[0].gameObject.GetComponent<SirenRider.Engine.UI.RectTransform>()!.sizeDelta.X, 0.01f);
+    }
+
+    [Fact]
+    public void StreetsHandedOverWhileASceneIsBeingBuiltAreDrawnOnceItWakes()
+    {
+        Map built;
+        using (_host.Runtime.BeginDeferredActivation())
+        {
+            built = Map.CreateInCorner();
+            built.SetStreets([new StreetSegment(new Vector2(-20, 0), new Vector2(20, 0))]);
+        }
+
+        _host.Step();
+
+        Assert.Single(built.transform.FindDeep("Streets")!.children, c => c.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void FewerStreetsThanBeforeLeaveNoStaleBars()
+    {
+        _map.SetStreets([new StreetSegment(new Vector2(-20, 0), new Vector2(20, 0)), new StreetSegment(new Vector2(0, -20), new Vector2(0, 20))]);
+        _host.Step();
+
+        _map.SetStreets([new StreetSegment(new Vector2(-20, 5), new Vector2(20, 5))]);
+        _host.Step();
+
+        Assert.Single(_map.transform.FindDeep("Streets")!.children, c => c.gameObject.activeSelf);
     }
 
     [Fact]

@@ -1,8 +1,10 @@
 using System.Numerics;
 using SirenRider.Engine;
+using SirenRider.Engine.Input;
 using SirenRider.Engine.Physics;
 using SirenRider.Engine.Preferences;
 using SirenRider.Kits.Shooter;
+using SirenRider.Kits.Touch;
 
 namespace SirenRider.Kits.Tests.Shooter;
 
@@ -54,6 +56,29 @@ public sealed class CombatTests : KitFixture
         Assert.InRange(new Vector2(gap.X, gap.Z).Length(), 0f, 2f);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AnArmedGangsterShootsThePlayerOnlyWithAClearLine(bool wallBetween, bool hurt)
+    {
+        var rig = Player();
+        var gangster = _npcs.Gangster(new Vector3(0, 0.05f, 12));
+        gangster.GetComponent<NpcRangedAttack>()!.accuracy = 1f;
+        if (wallBetween)
+        {
+            var wall = new GameObject("Wall");
+            wall.transform.position = new Vector3(0, 2, 6);
+            wall.AddComponent<BoxCollider>().size = new Vector3(20, 4, 0.5f);
+        }
+        host.Step();
+
+        gangster.StartAttack();
+        host.Run(3);
+
+        Assert.Equal(hurt, rig.player.hitPoints < rig.player.maximumHitPoints);
+        Assert.Equal(hurt, gangster.state == NpcState.Attack);
+    }
+
     [Fact]
     public void KillingAHostileIsReportedOnceAndItFalls()
     {
@@ -73,6 +98,21 @@ public sealed class CombatTests : KitFixture
         Assert.Equal(NpcState.Dead, gangster.state);
         Assert.InRange(Vector3.Dot(gangster.transform.up, Vector3.UnitY), -0.1f, 0.1f);
         Assert.False(gangster.GetComponent<CapsuleCollider>()!.enabled);
+    }
+
+    [Fact]
+    public void ACharacterThatFallsOutOfTheWorldIsPutBackWhereItStarted()
+    {
+        Player();
+        var zombie = _npcs.Zombie(new Vector3(30, 0.05f, 30));
+        zombie.huntPlayer = false;
+        host.Step();
+
+        zombie.transform.position = new Vector3(30, -300, 30);
+        host.Run(0.5);
+
+        Assert.InRange(zombie.transform.position.Y, -0.1f, 0.2f);
+        Assert.Single(host.Runtime.Log.lines, l => l.Contains("Zombie fell out of the world"));
     }
 
     [Fact]
@@ -171,6 +211,65 @@ public sealed class CombatTests : KitFixture
 
         Assert.Equal(expected, rig.weapons.currentIndex);
         Assert.All(rig.weapons.weapons, w => Assert.Equal(w == rig.weapons.current, w.gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void AShotFlashesAndDrawsItsTracerForAMomentOnly()
+    {
+        var rig = Player();
+        var wall = new GameObject("Wall");
+        wall.transform.position = new Vector3(0, 1.6f, 15);
+        wall.AddComponent<BoxCollider>().size = new Vector3(10, 10, 0.5f);
+        host.Run(0.2);
+        var effects = rig.weapons.current!.GetComponent<ShotEffects>()!;
+
+        Shoot();
+        Assert.True(effects.flash!.activeSelf);
+        Assert.True(effects.tracer!.activeSelf);
+
+        host.Run(0.2);
+        Assert.False(effects.flash.activeSelf);
+        Assert.False(effects.tracer.activeSelf);
+        Assert.Equal(1, effects.visibleMarks);
+    }
+
+    [Fact]
+    public void TheSniperSlotCanBeForcedAndTheWheelCyclesOnlyOwnedGuns()
+    {
+        var rig = Player();
+        rig.weapons.weapons[3].owned = true;
+        host.Step();
+
+        Assert.False(rig.weapons.Equip(WeaponCatalogue.SniperSlot));
+        Assert.True(rig.weapons.Equip(WeaponCatalogue.SniperSlot, force: true));
+        Assert.Equal("Sniper rifle", rig.weapons.current!.weaponName);
+
+        host.input.HoldNamed("Mouse Scroll Wheel", 0.1f, frames: 1);
+        host.Step(2);
+        Assert.Equal(0, rig.weapons.currentIndex);
+        host.input.HoldNamed("Mouse Scroll Wheel", 0.1f, frames: 1);
+        host.Step(2);
+        Assert.Equal(3, rig.weapons.currentIndex);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 5)]
+    public void AHeldPadTriggerFiresASemiAutomaticGunOncePerPullAndAnAutomaticOneOnAndOn(int slot, int minimumShots)
+    {
+        var rig = Player();
+        rig.weapons.weapons[slot].owned = true;
+        host.Step();
+        rig.weapons.Equip(slot);
+        var gun = rig.weapons.current!;
+        var full = gun.roundsInClip;
+
+        DesktopControls.Install(host.Runtime.GetSystem<InputSystem>().keyBindings);
+        host.input.SetGamepadTrigger(0, GamepadTrigger.Right, 1f);
+        host.Run(1);
+
+        var shots = full - gun.roundsInClip;
+        Assert.InRange(shots, minimumShots, minimumShots == 1 ? 1 : full);
     }
 
     [Fact]
