@@ -8,8 +8,11 @@ namespace SirenRider.Kits.Vehicles;
 /// <summary>Assembles ready-to-drive vehicles from their parts, for scenes and tests.</summary>
 public static class VehicleRigs
 {
-    /// <summary>A car with its body, controller and a placeholder model under a child named "Model".</summary>
-    public static GameObject Car(string name, Vector3 position, CarSpec? spec = null, Color? paint = null)
+    /// <summary>
+    /// A car with its body, controller and a model under a child named "Model": <paramref name="model"/> when given
+    /// (wheels on the ground at y = 0, nose towards +Z), else a placeholder painted <paramref name="paint"/>.
+    /// </summary>
+    public static GameObject Car(string name, Vector3 position, CarSpec? spec = null, Color? paint = null, Mesh? model = null)
     {
         var go = new GameObject(name);
         go.transform.position = position;
@@ -17,15 +20,15 @@ public static class VehicleRigs
         vehicle.spec = spec ?? CarSpec.Sedan;
         go.AddComponent<CarController>();
         go.AddComponent<FallRecovery>();
-        AddModel(go, PlaceholderModels.Car(vehicle.spec, paint ?? new Color(0.75f, 0.1f, 0.1f)));
+        AddModel(go, model ?? PlaceholderModels.Car(vehicle.spec, paint ?? new Color(0.75f, 0.1f, 0.1f)));
         return go;
     }
 
     /// <summary>
     /// A bike: body, controller, a lean pivot ("Lean") carrying the model and the rider ("Rider"), and a
-    /// <see cref="BikeRig"/> that shows and hides the rider.
+    /// <see cref="BikeRig"/> that shows and hides the rider. The model is <paramref name="model"/> when given, else a placeholder.
     /// </summary>
-    public static GameObject Bike(string name, Vector3 position, CarSpec? spec = null, Color? paint = null)
+    public static GameObject Bike(string name, Vector3 position, CarSpec? spec = null, Color? paint = null, Mesh? model = null)
     {
         var go = new GameObject(name);
         go.transform.position = position;
@@ -34,7 +37,7 @@ public static class VehicleRigs
         go.AddComponent<CarController>();
         go.AddComponent<FallRecovery>();
         var pivot = new GameObject("Lean", go.transform);
-        AddModel(pivot, PlaceholderModels.Bike(vehicle.spec, paint ?? new Color(0.1f, 0.25f, 0.7f)));
+        AddModel(pivot, model ?? PlaceholderModels.Bike(vehicle.spec, paint ?? new Color(0.1f, 0.25f, 0.7f)));
         var rider = new HumanoidBuilder().Build(new HumanoidStyle(), "Rider", pivot.transform);
         rider.transform.localPosition = new Vector3(0, -0.08f, -0.28f);
         Seat(rider.transform);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenRider.Content.City;
+using SirenRider.Content.Models;
 using SirenRider.Engine;
 using SirenRider.Engine.Animation;
 using SirenRider.Kits.Minimap;
@@ -12,11 +13,6 @@ namespace SirenRider.Content.Scenes.Sandbox;
 /// <summary>The sandbox's other people: traffic on the car routes, gangsters patrolling, zombies hunting, people walking the sidewalks.</summary>
 internal static class SandboxCast
 {
-    private static readonly Color[] Paints =
-    [
-        new(0.75f, 0.75f, 0.78f), new(0.12f, 0.12f, 0.14f), new(0.2f, 0.35f, 0.65f), new(0.85f, 0.8f, 0.6f), new(0.3f, 0.5f, 0.3f), new(0.9f, 0.55f, 0.1f),
-    ];
-
     private static readonly Color[] Shirts =
     [
         new(0.85f, 0.3f, 0.25f), new(0.9f, 0.85f, 0.7f), new(0.3f, 0.6f, 0.45f), new(0.95f, 0.75f, 0.2f), new(0.5f, 0.35f, 0.6f), new(0.3f, 0.45f, 0.7f),
@@ -29,7 +25,7 @@ internal static class SandboxCast
         {
             var waypoints = map.carRoutes[i % map.carRoutes.Count];
             var start = i / map.carRoutes.Count * 5 % waypoints.Count;
-            var car = VehicleRigs.Car($"Traffic {i}", waypoints[start] + new Vector3(0, 0.6f, 0), paint: Paints[i % Paints.Length]);
+            var car = VehicleRigs.Car($"Traffic {i}", waypoints[start] + new Vector3(0, 0.6f, 0), model: CarModels.Get(1 + i % 4));
             var next = waypoints[(start + 1) % waypoints.Count];
             car.transform.rotation = Heading(next - waypoints[start]);
             car.GetComponent<CarController>()!.readsPlayerInput = false;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SirenRider.Content.Audio;
 using SirenRider.Content.City;
+using SirenRider.Content.Models;
 using SirenRider.Engine;
 using SirenRider.Engine.Input;
 using SirenRider.Engine.Rendering;
@@ -36,14 +37,14 @@ public sealed class SandboxScene(SandboxPopulation? population = null) : ISceneB
         var spawn = city.spawn;
         var heading = SandboxCast.Heading(new Vector3(MathF.Sin(spawn.yaw * MathF.PI / 180f), 0, MathF.Cos(spawn.yaw * MathF.PI / 180f)));
 
-        var car = VehicleRigs.Car("PlayerCar", spawn.position with { Y = SandboxModes.CarHeight }, paint: new Color(0.1f, 0.2f, 0.62f));
+        var car = VehicleRigs.Car("PlayerCar", spawn.position with { Y = SandboxModes.CarHeight }, model: CarModels.Get(0));
         car.transform.rotation = heading;
         car.GetComponent<FallRecovery>()!.recoveryPoint = city.RecoveryPoint;
         if (_population.playerDrivesItself) SandboxCast.Drive(car, city.carRoutes[2], 0, targetSpeed: 16f);
         var carCamera = VehicleRigs.ChaseCamera("CarCamera", car.GetComponent<ArcadeVehicle>()!);
         carCamera.GetComponent<Camera>()!.farClipPlane = FarClip;
 
-        var bike = VehicleRigs.Bike("PlayerBike", spawn.position with { Y = SandboxModes.BikeHeight }, paint: new Color(0.1f, 0.25f, 0.7f));
+        var bike = VehicleRigs.Bike("PlayerBike", spawn.position with { Y = SandboxModes.BikeHeight }, model: BikeModels.Get(0));
         bike.transform.rotation = heading;
         bike.GetComponent<FallRecovery>()!.recoveryPoint = city.RecoveryPoint;
         var bikeCamera = VehicleRigs.ChaseCamera("BikeCamera", bike.GetComponent<ArcadeVehicle>()!, bike: true);
