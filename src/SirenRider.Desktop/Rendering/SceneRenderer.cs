@@ -32,6 +32,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<(EngineMesh mesh, EngineMaterial material), List<Matrix4x4>> _groups = new();
     private readonly List<(float distance, MeshRenderer renderer)> _transparent = new();
     private readonly List<(float distance, StaticBatch batch)> _visibleBatches = new();
+    private readonly Dictionary<(EngineMesh mesh, EngineMaterial material), List<Matrix4x4>> _impostors = new();
+    private readonly ImpostorLibrary _impostorLibrary = new();
     private readonly Dictionary<EngineRenderTexture, (RenderTexture2D target, int version)> _targets = new();
     private Matrix4x4[] _instanceBuffer = new Matrix4x4[256];
     private float _fogCullDistance;
@@ -184,9 +186,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 _transparent.Add((Vector3.DistanceSquared(eye, bounds.center), renderer));
                 continue;
             }
+            var far = Vector3.DistanceSquared(eye, bounds.center) > ImpostorLibrary.Distance * ImpostorLibrary.Distance;
+            if (far && bounds.extents.Length() <= ImpostorLibrary.MaxRadius)
+            {
+                if (!_impostors.TryGetValue((mesh, material), out var stand)) _impostors[(mesh, material)] = stand = new();
+                stand.Add(ImpostorLibrary.Placement(bounds));
+                continue;
+            }
             if (!_groups.TryGetValue((mesh, material), out var list)) _groups[(mesh, material)] = list = new();
             list.Add(renderer.localToWorldMatrix);
         }
+        DrawImpostors();
 
         foreach (var ((mesh, material), matrices) in _groups)
         {
@@ -200,6 +210,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 foreach (var matrix in matrices) DrawEach(gpu, matrix);
             }
             if (material.doubleSided) Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private void DrawImpostors()
+    {
+        var box = _meshes.Get(_impostorLibrary.box);
+        foreach (var ((mesh, material), matrices) in _impostors)
+        {
+            if (matrices.Count == 0) continue;
+            var color = _impostorLibrary.AverageColor(mesh) * material.color;
+            if (_instanceBuffer.Length < matrices.Count) _instanceBuffer = new Matrix4x4[Math.Max(matrices.Count, _instanceBuffer.Length * 2)];
+            for (var i = 0; i < matrices.Count; i++) _instanceBuffer[i] = Matrix4x4.Transpose(matrices[i]);
+            _litInstanced.SetMaterial(color, material.alpha, material.emissionColor, null, _white);
+            fixed (Matrix4x4* transforms = _instanceBuffer)
+            {
+                foreach (var chunk in box.chunks)
+                {
+                    Raylib.DrawMeshInstanced(chunk, _litInstanced.material, transforms, matrices.Count);
+                    drawCalls++;
+                    verticesDrawn += (long)chunk.VertexCount * matrices.Count;
+                }
+            }
+            matrices.Clear();
         }
     }
 
