@@ -28,7 +28,7 @@ public abstract class ItemSelectionScreen : Component
     public const int WeaponSelectionScene = 5;
     public const int GameplayScene = 6;
 
-    /// <summary>The specification panels, in the order of the models.</summary>
+    /// <summary>The stat panels, in the order of the models.</summary>
     public List<GameObject> specs = new();
 
     /// <summary>Coin price per item, in the order of the models.</summary>
@@ -76,7 +76,7 @@ public abstract class ItemSelectionScreen : Component
     /// <summary>Shows the for-sale state of the shown item with its price.</summary>
     protected abstract void ShowForSale(int itemPrice);
 
-    /// <summary>Shows the shown item's model and specification panel only.</summary>
+    /// <summary>Shows the shown item's model and stat panel only.</summary>
     protected abstract void ShowSpecs();
 
     /// <summary>What else a purchase hides before the state is shown again.</summary>

@@ -72,16 +72,16 @@ public static class ShooterRigBuilder
     }
 
     /// <summary>A gun of the given make under <paramref name="holder"/>, loaded with a full clip and two in reserve.</summary>
-    public static Weapon AddWeapon(WeaponSpec spec, Transform holder, bool owned)
+    public static Weapon AddWeapon(WeaponSpec stats, Transform holder, bool owned)
     {
-        var go = new GameObject(spec.name, holder);
+        var go = new GameObject(stats.name, holder);
         var weapon = go.AddComponent<Weapon>();
-        weapon.Apply(spec);
+        weapon.Apply(stats);
         weapon.owned = owned;
-        weapon.roundsInClip = spec.clipSize;
-        weapon.reserveAmmo = spec.clipSize * 2;
-        WeaponModels.Attach(spec.kind, go.transform);
-        go.AddComponent<ShotEffects>().muzzle = WeaponModels.Muzzle(spec.kind);
+        weapon.roundsInClip = stats.clipSize;
+        weapon.reserveAmmo = stats.clipSize * 2;
+        WeaponModels.Attach(stats.kind, go.transform);
+        go.AddComponent<ShotEffects>().muzzle = WeaponModels.Muzzle(stats.kind);
         var audio = go.AddComponent<AudioSource>();
         audio.playOnAwake = false;
         return weapon;

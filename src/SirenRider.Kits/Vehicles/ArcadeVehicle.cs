@@ -41,7 +41,7 @@ public sealed class ArcadeVehicle : Component
         {
             ArgumentNullException.ThrowIfNull(value);
             _spec = value.Sanitised();
-            if (_spec != value) Log.Warning($"ArcadeVehicle on '{name}': the specification held values out of range; they were brought into range.");
+            if (_spec != value) Log.Warning($"ArcadeVehicle on '{name}': the tuning held values out of range; they were brought into range.");
             if (_body is not null) ApplySpec();
         }
     }

@@ -56,7 +56,7 @@ public sealed record CarSpec
     public float suspensionSag { get; init; } = 0.12f;
 
     /// <summary>
-    /// This specification with every value brought into a range the handling can work with: sizes, speeds
+    /// These tuning values with every value brought into a range the handling can work with: sizes, speeds
     /// and rates positive, shares between 0 and 1. A broken tuning file then gives an odd car, not NaNs.
     /// </summary>
     public CarSpec Sanitised() => this with

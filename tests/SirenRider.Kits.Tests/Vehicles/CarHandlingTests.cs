@@ -20,7 +20,7 @@ public sealed class CarHandlingTests : KitFixture
     }
 
     [Fact]
-    public void Top_speed_comes_from_the_specification()
+    public void Top_speed_comes_from_the_tuning()
     {
         var spec = CarSpec.Sedan with { topSpeed = 20 };
         var car = Car(new Vector3(0, 0.2f, 0), spec);
@@ -161,7 +161,7 @@ public sealed class CarHandlingTests : KitFixture
     }
 
     [Fact]
-    public void A_specification_with_broken_values_still_gives_a_drivable_car_and_a_warning()
+    public void Tuning_with_broken_values_still_gives_a_drivable_car_and_a_warning()
     {
         var broken = CarSpec.Sedan with { topSpeed = 0, mass = float.NaN, steerRampSeconds = -1, reverseShare = 7, suspensionSag = 0 };
         var car = Car(new Vector3(0, 0.2f, 0), broken);

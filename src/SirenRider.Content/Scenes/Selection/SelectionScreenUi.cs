@@ -10,7 +10,7 @@ namespace SirenRider.Content.Scenes.Selection;
 
 /// <summary>
 /// The interface the bike, car and weapon screens share, wired to the screen's controller: the top bar with Back,
-/// title and coins, a left panel of specifications, a right panel with price, Buy and Select, the browsing arrows
+/// title and coins, a left panel of stats, a right panel with price, Buy and Select, the browsing arrows
 /// and the purchased, not-enough-coins and loading panels. Objects are named after the fields and handlers they
 /// serve, so scripts can press every button.
 /// </summary>
