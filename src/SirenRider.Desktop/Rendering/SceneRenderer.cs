@@ -203,7 +203,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (matrices.Count == 0) continue;
             var gpu = _meshes.Get(mesh);
             if (material.doubleSided) Rlgl.DisableBackfaceCulling();
-            if (matrices.Count >= InstancingThreshold && _litInstanced.isValid) DrawInstanced(gpu, material, matrices);
+            if (matrices.Count >= InstancingThreshold && _litInstanced.isValid)
+            {
+                Bind(_litInstanced, material);
+                DrawInstanced(gpu, matrices);
+            }
             else
             {
                 Bind(_lit, material);
@@ -220,18 +224,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if (matrices.Count == 0) continue;
             var color = _impostorLibrary.AverageColor(mesh) * material.color;
-            if (_instanceBuffer.Length < matrices.Count) _instanceBuffer = new Matrix4x4[Math.Max(matrices.Count, _instanceBuffer.Length * 2)];
-            for (var i = 0; i < matrices.Count; i++) _instanceBuffer[i] = Matrix4x4.Transpose(matrices[i]);
             _litInstanced.SetMaterial(color, material.alpha, material.emissionColor, null, _white);
-            fixed (Matrix4x4* transforms = _instanceBuffer)
-            {
-                foreach (var chunk in box.chunks)
-                {
-                    Raylib.DrawMeshInstanced(chunk, _litInstanced.material, transforms, matrices.Count);
-                    drawCalls++;
-                    verticesDrawn += (long)chunk.VertexCount * matrices.Count;
-                }
-            }
+            DrawInstanced(box, matrices);
             matrices.Clear();
         }
     }
@@ -275,11 +269,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawInstanced(GpuMesh gpu, EngineMaterial material, List<Matrix4x4> matrices)
+    /// <summary>One instanced draw a chunk, with whatever material the instanced shader is bound to.</summary>
+    private void DrawInstanced(GpuMesh gpu, List<Matrix4x4> matrices)
     {
         if (_instanceBuffer.Length < matrices.Count) _instanceBuffer = new Matrix4x4[Math.Max(matrices.Count, _instanceBuffer.Length * 2)];
         for (var i = 0; i < matrices.Count; i++) _instanceBuffer[i] = Matrix4x4.Transpose(matrices[i]);
-        Bind(_litInstanced, material);
         fixed (Matrix4x4* transforms = _instanceBuffer)
         {
             foreach (var chunk in gpu.chunks)
