@@ -26,6 +26,12 @@ public sealed class Mesh
     /// <summary>Box around the vertices in the mesh's own space; kept up to date when vertices are assigned.</summary>
     public Bounds bounds { get; set; }
 
+    /// <summary>
+    /// A simpler shape drawn in this one's place from afar (fewer segments, no small details), so distant copies cost a
+    /// fraction of the vertices; null draws this mesh at every distance. The host decides where "afar" begins.
+    /// </summary>
+    public Mesh? lowDetail { get; set; }
+
     public int vertexCount => _vertices.Length;
 
     public int triangleCount => _triangles.Length / 3;
