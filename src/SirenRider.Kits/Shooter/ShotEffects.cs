@@ -23,6 +23,9 @@ public sealed class ShotEffects : Component
     /// <summary>Played where a shot hits; the content that builds the gun supplies it.</summary>
     public AudioClip? impactSound;
 
+    /// <summary>The impact's level, 0 to 1.</summary>
+    public float impactVolume = 1f;
+
     private static readonly Material FlashMaterial = new(new Color(1f, 0.8f, 0.35f), "muzzle flash") { emissionColor = new Color(1f, 0.7f, 0.25f) };
     private static readonly Material TracerMaterial = new(new Color(1f, 0.92f, 0.6f), "tracer") { emissionColor = new Color(1f, 0.85f, 0.5f) };
 
@@ -130,6 +133,6 @@ public sealed class ShotEffects : Component
         mark.transform.position = point + facing * 0.005f;
         mark.transform.rotation = EulerAngles.LookRotation(facing, MathF.Abs(facing.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY);
         mark.SetActive(true);
-        if (impactSound is not null) mark.GetComponent<AudioSource>()?.PlayOneShot(impactSound);
+        if (impactSound is not null) mark.GetComponent<AudioSource>()?.PlayOneShot(impactSound, impactVolume);
     }
 }

@@ -23,6 +23,9 @@ public sealed class PoliceLights : Component
 
     public AudioClip? sirenClip { get; set; }
 
+    /// <summary>0 to 1; taken up at start, with the clip.</summary>
+    public float sirenVolume { get; set; } = 1f;
+
     public float barHeight { get; set; } = 1.5f;
 
     /// <summary>How far ahead of the vehicle's origin the bar sits, along its length.</summary>
@@ -59,6 +62,7 @@ public sealed class PoliceLights : Component
         if (sirenClip is null) return;
         _siren = gameObject.AddComponent<AudioSource>();
         _siren.clip = sirenClip;
+        _siren.volume = sirenVolume;
         _siren.loop = true;
         _siren.spatialBlend = 1;
         _siren.playOnAwake = false;

@@ -4,6 +4,9 @@ using SirenRider.Engine;
 using SirenRider.Engine.Audio;
 using SirenRider.Engine.Hosting;
 using SirenRider.Engine.Input;
+using SirenRider.Engine.Preferences;
+using SirenRider.Game.Data;
+using SirenRider.Game.Services;
 using SirenRider.Kits.Shooter;
 using SirenRider.Kits.Vehicles;
 
@@ -107,6 +110,23 @@ public sealed class SandboxSoundTests : IDisposable
         _host.input.HoldKey(KeyCode.W);
         _host.Run(2);
         Assert.InRange(record.events.Count(e => e is { kind: AudioEventKind.OneShot, clip: SoundIds.Footstep }), 4, 12);
+    }
+
+    [Fact]
+    public void TheGamesOwnSoundsFollowTheEffectsVolumeThePlayerChose()
+    {
+        Prefs.SetFloat(PrefKeys.SoundVolume, 0.1f);
+        SoundManager.Instance!.UpdateComponents();
+        _host.Runtime.Scenes.LoadSceneNow(7);
+        _host.Run(1);
+        Assert.Equal(0.06f, audio.voices.Single(v => v.clip.name == SoundIds.CarEngine).volume, 3);
+
+        _host.input.PressKey(KeyCode.F7);
+        _host.Run(1.5);
+        _host.input.HoldNamed("Fire", 1, frames: 1);
+        _host.Step(2);
+
+        Assert.Equal(0.1f, record.events.Last(e => e is { kind: AudioEventKind.OneShot, clip: SoundIds.PistolShot }).volume, 3);
     }
 
     public void Dispose() => _host.Dispose();
