@@ -75,12 +75,17 @@ public static class KitSounds
         if (weapon.GetComponent<ShotEffects>() is { } effects) (effects.impactSound, effects.impactVolume) = (bank.Clip(SoundIds.BulletImpact), level);
     }
 
-    /// <summary>A gangster's gun fires its shot, a zombie snarls as it bites; a character that never attacks stays quiet.</summary>
+    /// <summary>
+    /// A gangster's gun fires its shot; a zombie groans as it closes in and as it bites. A character that never attacks
+    /// stays quiet.
+    /// </summary>
     public static void Npc(NpcBehaviour npc)
     {
         var attack = npc.GetComponent<NpcAttack>();
         if (attack is null) return;
-        attack.attackSound = SoundBank.shared.Clip(attack is NpcRangedAttack ? ShotFor(WeaponKind.SubmachineGun) : SoundIds.ZombieGroan);
+        var bank = SoundBank.shared;
+        if (attack is NpcRangedAttack) attack.attackSound = bank.Clip(ShotFor(WeaponKind.SubmachineGun));
+        else attack.attackSound = npc.huntCall = bank.Clip(SoundIds.ZombieGroan);
         var voice = npc.GetComponent<AudioSource>() ?? npc.gameObject.AddComponent<AudioSource>();
         voice.playOnAwake = false;
         voice.spatialBlend = 1;

@@ -60,7 +60,8 @@ public sealed class SandboxSoundTests : IDisposable
         Assert.Equal(SoundIds.Footstep, modes.onFoot.GetComponent<FirstPersonBody>()!.footstepSound?.name);
 
         Assert.Equal(SoundIds.PistolShot, GameObject.Find("Gangster 0")!.GetComponent<NpcAttack>()!.attackSound?.name);
-        Assert.Equal(SoundIds.ZombieGroan, GameObject.Find("Zombie 0")!.GetComponent<NpcAttack>()!.attackSound?.name);
+        var zombie = GameObject.Find("Zombie 0")!;
+        Assert.Equal((SoundIds.ZombieGroan, SoundIds.ZombieGroan), (zombie.GetComponent<NpcAttack>()!.attackSound?.name, zombie.GetComponent<NpcBehaviour>()!.huntCall?.name));
     }
 
     [Theory]

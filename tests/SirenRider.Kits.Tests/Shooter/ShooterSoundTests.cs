@@ -115,4 +115,19 @@ public sealed class ShooterSoundTests : KitFixture
         Assert.Equal(rig.player.maximumHitPoints, rig.player.hitPoints);
         Assert.InRange(Count(AudioEventKind.OneShot, "attack"), 3, 4);
     }
+
+    [Theory]
+    [InlineData(10f, 1, 2)]
+    [InlineData(45f, 0, 0)]
+    public void AHuntingZombieCallsNowAndThenOnlyOnceItIsNear(float distance, int fewest, int most)
+    {
+        var rig = Player();
+        var zombie = new NpcBuilder { registry = rig.registry }.Zombie(new Vector3(0, 0.05f, distance));
+        zombie.huntCall = Attack;
+        zombie.gameObject.AddComponent<AudioSource>().playOnAwake = false;
+
+        host.Run(5);
+
+        Assert.InRange(Count(AudioEventKind.OneShot, "attack"), fewest, most);
+    }
 }
