@@ -36,7 +36,10 @@ public sealed class NpcBehaviour : Component
 
     public float fallSeconds = 0.7f;
 
-    /// <summary>Sounded while hunting within <see cref="callRange"/> of the player; the content that builds the character supplies it.</summary>
+    /// <summary>
+    /// Sounded while hunting within <see cref="callRange"/> of the player; the content that builds the character
+    /// supplies it.
+    /// </summary>
     public AudioClip? huntCall;
 
     public float callRange = 18f;

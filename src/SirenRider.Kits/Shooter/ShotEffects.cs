@@ -7,9 +7,10 @@ using SirenRider.Engine.Rendering.Meshes;
 namespace SirenRider.Kits.Shooter;
 
 /// <summary>
-/// The visible side of a shot: a muzzle flash at the gun, a tracer streak to where the shot ended, and a scorch
-/// mark where it hit, which also sounds <see cref="impactSound"/> from there. Marks are a small ring reused oldest-first, so a long fight never piles up objects; they live
-/// in the world root, not under the gun, so they stay put when the player moves. Update (fading, game time).
+/// What a shot leaves behind it: a muzzle flash at the gun, a tracer streak to where the shot ended, and a scorch
+/// mark where it hit, which also sounds <see cref="impactSound"/> from there. Marks are a small ring reused
+/// oldest-first, so a long fight never piles up objects; they live in the world root, not under the gun, so they stay
+/// put when the player moves. Update (fading, game time).
 /// </summary>
 public sealed class ShotEffects : Component
 {

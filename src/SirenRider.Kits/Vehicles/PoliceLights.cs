@@ -26,6 +26,7 @@ public sealed class PoliceLights : Component
     /// <summary>0 to 1; taken up at start, with the clip.</summary>
     public float sirenVolume { get; set; } = 1f;
 
+    /// <summary>Height of the lamps' middle above the vehicle's origin.</summary>
     public float barHeight { get; set; } = 1.5f;
 
     /// <summary>How far ahead of the vehicle's origin the bar sits, along its length.</summary>
@@ -48,7 +49,7 @@ public sealed class PoliceLights : Component
         {
             _sirenOn = value;
             if (_siren is null) return;
-            if (value && !_siren.isPlaying) _siren.Play();
+            if (value && !_siren.isPlaying && isActiveAndEnabled) _siren.Play();
             else if (!value) _siren.Stop();
         }
     }

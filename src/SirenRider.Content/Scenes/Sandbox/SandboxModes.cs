@@ -11,7 +11,8 @@ namespace SirenRider.Content.Scenes.Sandbox;
 /// <summary>
 /// Switches the sandbox between its rigs: F5 the car, F6 the bike, F7 on foot, F8 the free camera. The new rig takes
 /// the old one's place and heading at its own spawn height, its camera becomes the one drawn, the minimap follows it
-/// and the touch controls show its set. H switches the light bar and siren of the car or bike in use. Hooks: start (opens in <see cref="startMode"/>), update; on game time.
+/// and the touch controls show its set. H switches the light bar and siren of the car or bike in use.
+/// Hooks: start (opens in <see cref="startMode"/>), update; on game time.
 /// </summary>
 public sealed class SandboxModes : Component
 {
