@@ -28,6 +28,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _litInstanced = new(instanced: true);
     private readonly ImpostorLibrary _impostorLibrary = new();
     private readonly StaticBatcher _batcher;
+    private readonly RasterPacer _pacer = new(GraphicsDriver.IsSoftwareContext());
     private readonly SkyDome _sky = new();
     private readonly Raylib_cs.Material _unlit = Raylib.LoadMaterialDefault();
     private readonly Raylib_cs.Texture2D _white;
@@ -166,8 +167,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             foreach (var chunk in mesh.chunks)
             {
                 Raylib.DrawMesh(chunk, _lit.material, Matrix4x4.Identity);
-                drawCalls++;
-                verticesDrawn += chunk.VertexCount;
+                Sent(chunk.VertexCount);
             }
         }
     }
@@ -268,8 +268,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var chunk in gpu.chunks)
         {
             Raylib.DrawMesh(chunk, _lit.material, transposed);
-            drawCalls++;
-            verticesDrawn += chunk.VertexCount;
+            Sent(chunk.VertexCount);
         }
     }
 
@@ -283,10 +282,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
             foreach (var chunk in gpu.chunks)
             {
                 Raylib.DrawMeshInstanced(chunk, _litInstanced.material, transforms, matrices.Count);
-                drawCalls++;
-                verticesDrawn += (long)chunk.VertexCount * matrices.Count;
+                Sent((long)chunk.VertexCount * matrices.Count);
             }
         }
+    }
+
+    private void Sent(long vertices)
+    {
+        drawCalls++;
+        verticesDrawn += vertices;
+        _pacer.Sent(vertices);
     }
 
     private void Bind(LitShader shader, EngineMaterial material)

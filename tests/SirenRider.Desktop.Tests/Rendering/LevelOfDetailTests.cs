@@ -1,6 +1,5 @@
 using System.Numerics;
 using SirenRider.Desktop.Rendering;
-using SirenRider.Desktop.Window;
 using SirenRider.Engine;
 using SirenRider.Engine.Hosting;
 using SirenRider.Engine.Rendering;
