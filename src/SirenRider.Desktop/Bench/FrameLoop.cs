@@ -8,10 +8,16 @@ namespace SirenRider.Desktop.Bench;
 
 /// <summary>
 /// Runs the game's frames as fast as they go and times each: the whole frame, the engine's share and the drawing's.
-/// Warm-up frames (first uploads and batching) are run but not counted.
+/// Warm-up frames are run but not counted.
 /// </summary>
 internal sealed class FrameLoop
 {
+    /// <summary>
+    /// Two seconds at 60 frames a second: long enough for the first uploads and batching, and for the runtime to
+    /// finish compiling the per-frame code in its optimised form, so what is timed is the steady game.
+    /// </summary>
+    public const int WarmUpFrames = 120;
+
     public FrameStatistics frame { get; } = new();
     public FrameStatistics update { get; } = new();
     public FrameStatistics render { get; } = new();

@@ -17,7 +17,6 @@ internal static class RenderBenchmark
 {
     private const int BenchSceneIndex = 90;
     private const int Frames = 600;
-    private const int WarmUpFrames = 30;
 
     public static int Run(GameSession session, TextWriter output)
     {
@@ -29,7 +28,7 @@ internal static class RenderBenchmark
 
         using var renderer = new SceneRenderer();
         var clock = Stopwatch.StartNew();
-        var loop = FrameLoop.Measure(runtime, renderer, clock, WarmUpFrames, Frames);
+        var loop = FrameLoop.Measure(runtime, renderer, clock, FrameLoop.WarmUpFrames, Frames);
         var drawCalls = renderer.drawCalls;
         var vertices = renderer.verticesDrawn;
         var renderers = world.renderers.Count;
@@ -57,7 +56,7 @@ internal static class RenderBenchmark
         shader.SetMaterial(SirenRider.Engine.Color.white, 1f, SirenRider.Engine.Color.black, null, white);
         var statistics = new FrameStatistics();
         var last = clock.Elapsed.TotalMilliseconds;
-        for (var i = 0; i < WarmUpFrames + Frames && !Raylib.WindowShouldClose(); i++)
+        for (var i = 0; i < FrameLoop.WarmUpFrames + Frames && !Raylib.WindowShouldClose(); i++)
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
@@ -70,7 +69,7 @@ internal static class RenderBenchmark
             CameraPass.End(width, height);
             Raylib.EndDrawing();
             var now = clock.Elapsed.TotalMilliseconds;
-            if (i >= WarmUpFrames) statistics.Add(now - last);
+            if (i >= FrameLoop.WarmUpFrames) statistics.Add(now - last);
             last = now;
         }
         meshes.Dispose();

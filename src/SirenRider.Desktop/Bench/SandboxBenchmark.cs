@@ -16,7 +16,6 @@ internal static class SandboxBenchmark
 {
     private const int BenchSceneIndex = 91;
     private const int Frames = 600;
-    private const int WarmUpFrames = 30;
 
     public static int Run(GameSession session, TextWriter output)
     {
@@ -27,7 +26,7 @@ internal static class SandboxBenchmark
         var world = runtime.GetSystem<RenderWorld>();
 
         using var renderer = new SceneRenderer();
-        var loop = FrameLoop.Measure(runtime, renderer, Stopwatch.StartNew(), WarmUpFrames, Frames);
+        var loop = FrameLoop.Measure(runtime, renderer, Stopwatch.StartNew(), FrameLoop.WarmUpFrames, Frames);
         loop.Write(output);
         output.WriteLine($"mesh_renderers {world.renderers.Count}");
         output.WriteLine($"draw_calls {renderer.drawCalls}");
