@@ -4,6 +4,7 @@ using Raylib_cs;
 using SirenRider.Content.Scenes.Showcase;
 using SirenRider.Desktop.Hosting;
 using SirenRider.Desktop.Rendering;
+using SirenRider.Desktop.Window;
 using SirenRider.Engine.Rendering;
 
 namespace SirenRider.Desktop.Bench;
@@ -18,7 +19,7 @@ internal static class RenderBenchmark
     private const int BenchSceneIndex = 90;
     private const int Frames = 600;
 
-    public static int Run(GameSession session, TextWriter output)
+    public static int Run(GameSession session, WindowLoop window, TextWriter output)
     {
         var runtime = session.runtime;
         runtime.Scenes.Register(BenchSceneIndex, new ShowcaseScene(extraBuildings: 1400, extraProps: 520));
@@ -26,9 +27,9 @@ internal static class RenderBenchmark
         Raylib.SetTargetFPS(0);
         var world = runtime.GetSystem<RenderWorld>();
 
-        using var renderer = new SceneRenderer();
+        var renderer = window.scene;
         var clock = Stopwatch.StartNew();
-        var loop = FrameLoop.Measure(runtime, renderer, clock, FrameLoop.WarmUpFrames, Frames);
+        var loop = FrameLoop.Measure(runtime, window.DrawFrame, clock, FrameLoop.WarmUpFrames, Frames);
         var drawCalls = renderer.drawCalls;
         var vertices = renderer.verticesDrawn;
         var renderers = world.renderers.Count;

@@ -46,6 +46,9 @@ internal sealed class WindowLoop : IDisposable
 
     public ScreenshotRequests screenshots => _screenshots;
 
+    /// <summary>The window's scene renderer, for the benchmarks' figures.</summary>
+    public SceneRenderer scene => _scene;
+
     /// <summary>
     /// Opens the window; null (after one line on standard error) when no window can be had. The first window opens
     /// hidden and without multisampling to learn who draws it: a software rasteriser keeps it so, a graphics card gets
@@ -96,20 +99,21 @@ internal sealed class WindowLoop : IDisposable
             ApplyCursor();
             runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var seconds = frame == 0 ? 1.0 / 60 : Raylib.GetFrameTime();
-            runtime.Tick(seconds, Draw);
+            runtime.Tick(seconds, DrawFrame);
             runner?.OnFrame();
             frame++;
         }
         if (_options.screenshot is { } path)
         {
             _screenshots.Request(path);
-            Draw();
+            DrawFrame();
         }
         if (runner?.failure is { } failure) Console.Error.WriteLine($"siren-rider: script failed at {failure}");
         return runner?.exitCode ?? ExitCodes.Success;
     }
 
-    private void Draw()
+    /// <summary>One whole frame as the player sees it: the scene, the interface over it, then the swap.</summary>
+    public void DrawFrame()
     {
         Raylib.BeginDrawing();
         _scene.Render(_session.runtime);
