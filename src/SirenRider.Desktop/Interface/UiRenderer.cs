@@ -42,12 +42,11 @@ internal sealed class UiRenderer(FontLibrary fonts, GpuTextureCache textures)
                 Raylib.EndScissorMode();
                 clipping = false;
             }
-            Func<Vector2, Vector2>? project = item.isWorldSpace ? WorldProjection(item) : null;
-            if (item.isWorldSpace && project is null) continue;
+            if (!ScreenProjection.TryFor(item, out var projection)) continue;
             switch (item.graphic)
             {
-                case EngineImage image: DrawImage(item, image, project); break;
-                case Text text: DrawText(item, text, project); break;
+                case EngineImage image: DrawImage(item, image, projection); break;
+                case Text text: DrawText(item, text, projection); break;
             }
         }
         if (clipping) Raylib.EndScissorMode();
@@ -66,12 +65,11 @@ internal sealed class UiRenderer(FontLibrary fonts, GpuTextureCache textures)
         Raylib.DrawRectangleRoundedLinesEx(outline, 0.25f, 8, 4f, new Raylib_cs.Color(255, 201, 60, 230));
     }
 
-    private void DrawImage(UiDrawItem item, EngineImage image, Func<Vector2, Vector2>? project)
+    private void DrawImage(UiDrawItem item, EngineImage image, in ScreenProjection toScreen)
     {
         var sprite = image.sprite;
         var texture = sprite is null ? (Texture2D?)null : textures.Get(sprite.texture);
         var color = ToRaylib(item.color);
-        var toScreen = project ?? (p => item.LocalToScreen(p));
         if (image.type == ImageType.Filled)
         {
             _positions.Clear();
@@ -90,20 +88,20 @@ internal sealed class UiRenderer(FontLibrary fonts, GpuTextureCache textures)
         DrawQuad(rect, uv, texture, color, toScreen);
     }
 
-    private static void DrawSliced(EngineRect rect, EngineRect uv, Sprite sprite, Texture2D? texture, Raylib_cs.Color color, Func<Vector2, Vector2> toScreen)
+    private static void DrawSliced(EngineRect rect, EngineRect uv, Sprite sprite, Texture2D? texture, Raylib_cs.Color color, in ScreenProjection toScreen)
     {
         // Borders are (left, bottom, right, top) in sprite pixels; on screen they keep their size in canvas units.
         var unitsPerPixel = Sprite.DefaultPixelsPerUnit / sprite.pixelsPerUnit;
         var border = sprite.border * unitsPerPixel;
         var shrink = MathF.Min(1f, MathF.Min(rect.width / MathF.Max(1e-3f, border.X + border.Z), rect.height / MathF.Max(1e-3f, border.Y + border.W)));
         border *= shrink;
-        float[] xs = [rect.xMin, rect.xMin + border.X, rect.xMax - border.Z, rect.xMax];
-        float[] ys = [rect.yMin, rect.yMin + border.Y, rect.yMax - border.W, rect.yMax];
+        ReadOnlySpan<float> xs = [rect.xMin, rect.xMin + border.X, rect.xMax - border.Z, rect.xMax];
+        ReadOnlySpan<float> ys = [rect.yMin, rect.yMin + border.Y, rect.yMax - border.W, rect.yMax];
         var texW = sprite.texture.width;
         var texH = sprite.texture.height;
-        float[] us = [uv.xMin, uv.xMin + sprite.border.X / texW, uv.xMax - sprite.border.Z / texW, uv.xMax];
+        ReadOnlySpan<float> us = [uv.xMin, uv.xMin + sprite.border.X / texW, uv.xMax - sprite.border.Z / texW, uv.xMax];
         // Texture rows run downward while local y runs upward.
-        float[] vs = [uv.yMax, uv.yMax - sprite.border.Y / texH, uv.yMin + sprite.border.W / texH, uv.yMin];
+        ReadOnlySpan<float> vs = [uv.yMax, uv.yMax - sprite.border.Y / texH, uv.yMin + sprite.border.W / texH, uv.yMin];
         Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -122,7 +120,7 @@ internal sealed class UiRenderer(FontLibrary fonts, GpuTextureCache textures)
         Rlgl.SetTexture(0);
     }
 
-    private static void DrawQuad(EngineRect rect, EngineRect uv, Texture2D? texture, Raylib_cs.Color color, Func<Vector2, Vector2> toScreen)
+    private static void DrawQuad(EngineRect rect, EngineRect uv, Texture2D? texture, Raylib_cs.Color color, in ScreenProjection toScreen)
     {
         Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
@@ -135,7 +133,7 @@ internal sealed class UiRenderer(FontLibrary fonts, GpuTextureCache textures)
         Rlgl.SetTexture(0);
     }
 
-    private void DrawFan(Texture2D? texture, Raylib_cs.Color color, Func<Vector2, Vector2> toScreen)
+    private void DrawFan(Texture2D? texture, Raylib_cs.Color color, in ScreenProjection toScreen)
     {
         if (_positions.Count < 3) return;
         Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
@@ -151,24 +149,23 @@ internal sealed class UiRenderer(FontLibrary fonts, GpuTextureCache textures)
         Rlgl.SetTexture(0);
     }
 
-    private void DrawText(UiDrawItem item, Text text, Func<Vector2, Vector2>? project)
+    private void DrawText(UiDrawItem item, Text text, in ScreenProjection toScreen)
     {
         if (string.IsNullOrEmpty(text.text)) return;
         var layout = text.layout;
-        var toScreen = project ?? (p => item.LocalToScreen(p));
-        var origin = toScreen(Vector2.Zero);
-        var scale = (toScreen(new Vector2(0, 1)) - origin).Length();
+        var origin = toScreen.ToScreen(Vector2.Zero);
+        var scale = (toScreen.ToScreen(new Vector2(0, 1)) - origin).Length();
         var pixelSize = layout.fontSize * scale;
         if (pixelSize < 2f) return;
         var font = fonts.Get(text.bold, (int)MathF.Round(pixelSize));
-        var rotation = project is null ? item.rotation : 0f;
+        var rotation = toScreen.isWorldSpace ? 0f : item.rotation;
         var color = ToRaylib(item.color);
         var effect = ToRaylib(text.effectColor with { a = text.effectColor.a * item.color.a });
         var offset = new Vector2(text.effectDistance.X, -text.effectDistance.Y) * scale;
         foreach (var line in layout.lines)
         {
             if (line.text.Length == 0) continue;
-            var position = toScreen(line.topLeft);
+            var position = toScreen.ToScreen(line.topLeft);
             switch (text.effect)
             {
                 case TextEffect.Shadow:
@@ -188,22 +185,12 @@ internal sealed class UiRenderer(FontLibrary fonts, GpuTextureCache textures)
 
     private static readonly (float, float)[] Outline = [(-1, 0), (1, 0), (0, -1), (0, 1), (-0.7f, -0.7f), (0.7f, -0.7f), (-0.7f, 0.7f), (0.7f, 0.7f)];
 
-    /// <summary>Local element points to the screen through the world canvas's camera; null when it has none or faces away.</summary>
-    private static Func<Vector2, Vector2>? WorldProjection(UiDrawItem item)
-    {
-        var camera = item.canvas.worldCamera ?? EngineCamera.main;
-        if (camera is null) return null;
-        var world = item.localToWorld;
-        if (!camera.TryWorldToScreenPoint(Vector3.Transform(Vector3.Zero, world), out _)) return null;
-        return p => camera.TryWorldToScreenPoint(Vector3.Transform(new Vector3(p, 0), world), out var screen) ? screen : Vector2.Zero;
-    }
-
-    private static void Corner(float x, float y, float u, float v, Func<Vector2, Vector2> toScreen) =>
+    private static void Corner(float x, float y, float u, float v, in ScreenProjection toScreen) =>
         Corner(new Vector2(x, y), new Vector2(u, v), toScreen);
 
-    private static void Corner(Vector2 local, Vector2 uv, Func<Vector2, Vector2> toScreen)
+    private static void Corner(Vector2 local, Vector2 uv, in ScreenProjection toScreen)
     {
-        var screen = toScreen(local);
+        var screen = toScreen.ToScreen(local);
         Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(screen.X, screen.Y);
     }
