@@ -89,6 +89,8 @@ public static class KitSounds
         var voice = npc.GetComponent<AudioSource>() ?? npc.gameObject.AddComponent<AudioSource>();
         voice.playOnAwake = false;
         voice.spatialBlend = 1;
+        // Gunfire carries down the street; a groan is heard only close by.
+        (voice.minDistance, voice.maxDistance) = attack is NpcRangedAttack ? (6f, 200f) : (3f, 60f);
         voice.volume = effectsVolume;
     }
 

@@ -70,14 +70,14 @@ public sealed class AudioSource : Component
         set => _spatialBlend = value ? 1f : 0f;
     }
 
-    /// <summary>Distance within which a placed sound is at full level.</summary>
+    /// <summary>Distance within which a placed sound is at full level; beyond it the level falls as this over the distance.</summary>
     public float minDistance
     {
         get => _minDistance;
         set => _minDistance = float.IsFinite(value) ? Math.Max(0f, value) : _minDistance;
     }
 
-    /// <summary>Distance beyond which a placed sound fades no further.</summary>
+    /// <summary>Distance beyond which a placed sound is not heard at all.</summary>
     public float maxDistance
     {
         get => _maxDistance;

@@ -1,3 +1,6 @@
+using System.Numerics;
+using SirenRider.Engine.Rendering;
+
 namespace SirenRider.Engine.Audio;
 
 /// <summary>
@@ -12,6 +15,7 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
     private const double EndTolerance = 1e-7;
 
     private readonly List<AudioVoice> _voices = new();
+    private readonly List<AudioListener> _listeners = new();
     private float _listenerVolume = 1f;
 
     public IAudioBackend backend { get; private set; } = new RecordingAudioBackend();
@@ -29,6 +33,31 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
         set => _listenerVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : _listenerVolume;
     }
 
+    /// <summary>Where placed sounds are heard from this frame: the last enabled listener, else the main camera, else nowhere (all flat).</summary>
+    public Vector3? hearingPosition { get; private set; }
+
+    internal void AddListener(AudioListener listener)
+    {
+        _listeners.Remove(listener);
+        _listeners.Add(listener);
+    }
+
+    internal void RemoveListener(AudioListener listener) => _listeners.Remove(listener);
+
+    /// <summary>
+    /// How much of a source's level reaches the ear: whole within its <see cref="AudioSource.minDistance"/>, then falling
+    /// as minimum distance over distance, and nothing beyond <see cref="AudioSource.maxDistance"/>; blended with the
+    /// flat level by <see cref="AudioSource.spatialBlend"/>.
+    /// </summary>
+    public static float DistanceFade(AudioSource source, Vector3? ear)
+    {
+        if (ear is null || !source || source.spatialBlend <= 0f) return 1f;
+        var distance = Vector3.Distance(source.transform.position, ear.Value);
+        var near = MathF.Max(source.minDistance, 0.01f);
+        var fade = distance > source.maxDistance ? 0f : near / MathF.Max(near, distance);
+        return 1f + (fade - 1f) * source.spatialBlend;
+    }
+
     /// <summary>Switches to another backend (the host's real one); voices already playing start on it at the next frame.</summary>
     public void UseBackend(IAudioBackend next)
     {
@@ -41,7 +70,9 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
 
     void IEngineSystem.OnAfterLateUpdate()
     {
-        var clock = Runtime.Current.Clock;
+        var runtime = Runtime.Current;
+        var clock = runtime.Clock;
+        hearingPosition = _listeners.Count > 0 ? _listeners[^1].transform.position : runtime.FindSystem<RenderWorld>()?.mainCamera?.transform.position;
         backend.BeginFrame(clock.frameCount);
         var anyEnded = false;
         for (var i = 0; i < _voices.Count; i++)
@@ -88,7 +119,7 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
             return;
         }
         var source = voice.source;
-        var volume = Math.Min(1f, source.volume * voice.volumeScale * _listenerVolume);
+        var volume = Math.Min(1f, source.volume * voice.volumeScale * _listenerVolume * DistanceFade(source, hearingPosition));
         var pitch = source.pitch;
         var muted = source.mute;
         var paused = IsHeld(voice);

@@ -2,7 +2,8 @@ namespace SirenRider.Engine.Audio;
 
 /// <summary>
 /// One sound being played by a source: its main clip, or one of its one-shots. The values are those the backend was
-/// last told: <see cref="volume"/> is the final level, source volume × one-shot scale × listener volume, at most 1.
+/// last told: <see cref="volume"/> is the final level, source volume × one-shot scale × listener volume × the fade of a
+/// placed sound with its distance from the listener, at most 1.
 /// </summary>
 public sealed class AudioVoice
 {

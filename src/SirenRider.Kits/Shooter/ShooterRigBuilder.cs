@@ -46,6 +46,7 @@ public static class ShooterRigBuilder
         var eye = new GameObject(CameraName, root.transform);
         eye.transform.localPosition = new Vector3(0, body.eyeHeight, 0);
         var camera = eye.AddComponent<Camera>();
+        eye.AddComponent<AudioListener>();
         camera.nearClipPlane = 0.05f;
         camera.fieldOfView = 65f;
         var cameraController = eye.AddComponent<FirstPersonCamera>();

@@ -121,6 +121,8 @@ public sealed class ShotEffects : Component
             var audio = mark.AddComponent<AudioSource>();
             audio.playOnAwake = false;
             audio.spatialBlend = 1;
+            audio.minDistance = 3f;
+            audio.maxDistance = 90f;
             _marks.Add((mark, now + markSeconds));
             _nextMark = _marks.Count % MarkCount;
         }

@@ -65,7 +65,10 @@ public sealed class PoliceLights : Component
         _siren.clip = sirenClip;
         _siren.volume = sirenVolume;
         _siren.loop = true;
+        // A siren is meant to carry: full level over a wide circle, heard across the district.
         _siren.spatialBlend = 1;
+        _siren.minDistance = 15f;
+        _siren.maxDistance = 320f;
         _siren.playOnAwake = false;
         sirenOn = _sirenOn;
     }

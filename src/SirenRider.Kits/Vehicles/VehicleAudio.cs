@@ -56,7 +56,10 @@ public sealed class VehicleAudio : Component
         var source = holder.AddComponent<AudioSource>();
         source.clip = clip;
         source.loop = true;
+        // Full level from the chase camera behind the car, gone a couple of blocks away.
         source.spatialBlend = 1;
+        source.minDistance = 8f;
+        source.maxDistance = 160f;
         source.volume = volume;
         source.pitch = idlePitch;
         source.Play();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SirenRider.Engine;
 using SirenRider.Engine.Animation;
+using SirenRider.Engine.Audio;
 using SirenRider.Engine.Rendering;
 
 namespace SirenRider.Kits.Vehicles;
@@ -49,12 +50,13 @@ public static class VehicleRigs
 
     /// <summary>
     /// A camera object trailing <paramref name="target"/>: set close and low for a bike, further back for a
-    /// car. It is tagged as the main camera so it draws while it is the active rig.
+    /// car. It is tagged as the main camera so it draws while it is the active rig, and the player hears from it.
     /// </summary>
     public static GameObject ChaseCamera(string name, ArcadeVehicle target, bool bike = false)
     {
         var go = new GameObject(name) { tag = Camera.MainCameraTag };
         var camera = go.AddComponent<Camera>();
+        go.AddComponent<AudioListener>();
         camera.farClipPlane = 600;
         var chase = go.AddComponent<ChaseCamera>();
         chase.target = target;

@@ -64,6 +64,21 @@ public sealed class SandboxSoundTests : IDisposable
         Assert.Equal((SoundIds.ZombieGroan, SoundIds.ZombieGroan), (zombie.GetComponent<NpcAttack>()!.attackSound?.name, zombie.GetComponent<NpcBehaviour>()!.huntCall?.name));
     }
 
+    /// <summary>The engine of the player's own car or bike; the traffic's engines play too.</summary>
+    private AudioVoice PlayersEngine(string engine) =>
+        audio.voices.Single(v => v.clip.name == engine && v.source.transform.root.gameObject.name is "PlayerCar" or "PlayerBike");
+
+    [Fact]
+    public void TrafficIsHeardNearAndNotAcrossTheCity()
+    {
+        _host.Run(1);
+        var levels = audio.voices.Where(v => v.clip.name == SoundIds.CarEngine && v.source.transform.root.gameObject.name.StartsWith("Traffic")).Select(v => v.volume).ToList();
+
+        Assert.NotEmpty(levels);
+        Assert.Contains(levels, level => level == 0f);
+        Assert.All(levels, level => Assert.True(level < 0.6f * KitSounds.effectsVolume, $"a traffic engine plays at {level}"));
+    }
+
     [Theory]
     [InlineData(KeyCode.F5, SoundIds.CarEngine)]
     [InlineData(KeyCode.F6, SoundIds.BikeEngine)]
@@ -71,12 +86,12 @@ public sealed class SandboxSoundTests : IDisposable
     {
         _host.input.PressKey(key);
         _host.Run(1.5);
-        var idle = audio.voices.Single(v => v.clip.name == engine).pitch;
+        var idle = PlayersEngine(engine).pitch;
 
         _host.input.HoldKey(KeyCode.W);
         _host.Run(4);
 
-        var driving = audio.voices.Single(v => v.clip.name == engine).pitch;
+        var driving = PlayersEngine(engine).pitch;
         Assert.True(driving > idle + 0.4f, $"the engine went from pitch {idle:F2} to {driving:F2}");
     }
 
@@ -120,7 +135,7 @@ public sealed class SandboxSoundTests : IDisposable
         SoundManager.Instance!.UpdateComponents();
         _host.Runtime.Scenes.LoadSceneNow(7);
         _host.Run(1);
-        Assert.Equal(0.06f, audio.voices.Single(v => v.clip.name == SoundIds.CarEngine).volume, 3);
+        Assert.Equal(0.06f, PlayersEngine(SoundIds.CarEngine).volume, 3);
 
         _host.input.PressKey(KeyCode.F7);
         _host.Run(1.5);

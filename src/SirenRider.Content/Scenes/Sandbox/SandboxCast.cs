@@ -32,6 +32,7 @@ internal static class SandboxCast
             car.GetComponent<CarController>()!.readsPlayerInput = false;
             car.GetComponent<FallRecovery>()!.recoveryPoint = recovery;
             Drive(car, waypoints, start + 1, targetSpeed: 11f + i % 4 * 2f);
+            KitSounds.Vehicle(car);
         }
     }
 
