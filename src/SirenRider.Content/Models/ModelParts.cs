@@ -19,23 +19,34 @@ internal static class ModelParts
     public static readonly Color PoliceWhite = new(0.95f, 0.96f, 0.98f);
     public static readonly Color PoliceNavy = new(0.06f, 0.12f, 0.32f);
 
-    /// <summary>A wheel turning about the X axis: tyre, rim and hub.</summary>
+    /// <summary>How much of a wheel's side the rim covers (its radius is 0.64 of the tyre's).</summary>
+    private const float RimShare = 0.41f;
+
+    /// <summary>Tubes thinner than this are under a pixel across from afar.</summary>
+    private const float ThinTube = 0.03f;
+
+    /// <summary>A wheel turning about the X axis: tyre, rim and hub; from afar one six-sided drum in their blended colour.</summary>
     public static void Wheel(MeshBuilder b, Vector3 center, float radius, float width, Color rim)
     {
         using (b.Push(center, new Vector3(0, 0, 90)))
         {
-            b.Cylinder(Vector3.Zero, radius, width, Tyre, 24);
-            b.Cylinder(Vector3.Zero, radius * 0.64f, width + 0.02f, rim, 16);
-            b.Cylinder(Vector3.Zero, radius * 0.18f, width + 0.05f, Steel, 10);
+            if (b.coarse)
+            {
+                b.Cylinder(Vector3.Zero, radius, width, Color.Lerp(Tyre, rim, RimShare), 18);
+                return;
+            }
+            b.Cylinder(Vector3.Zero, radius, width, Tyre, 18);
+            b.Cylinder(Vector3.Zero, radius * 0.64f, width + 0.02f, rim, 12);
+            if (!b.coarse) b.Cylinder(Vector3.Zero, radius * 0.18f, width + 0.05f, Steel, 6);
         }
     }
 
-    /// <summary>A round tube from one point to another.</summary>
-    public static void Tube(MeshBuilder b, Vector3 from, Vector3 to, float radius, Color color, int segments = 10)
+    /// <summary>A round tube from one point to another; from afar only the thicker tubes are drawn.</summary>
+    public static void Tube(MeshBuilder b, Vector3 from, Vector3 to, float radius, Color color, int segments = 8)
     {
         var along = to - from;
         var length = along.Length();
-        if (length < 1e-5f) return;
+        if (length < 1e-5f || (b.coarse && radius < ThinTube)) return;
         using (b.Push(Matrix4x4.CreateFromQuaternion(FromUp(along / length)) * Matrix4x4.CreateTranslation((from + to) / 2)))
         {
             b.Cylinder(Vector3.Zero, radius, length, color, segments);
@@ -59,8 +70,8 @@ internal static class ModelParts
     {
         b.Box(center - new Vector3(0, 0.02f, 0), new Vector3(width, 0.04f, depth), Gunmetal);
         var half = width / 2;
-        b.RoundedBox(center + new Vector3(-half / 2, 0.04f, 0), new Vector3(half * 0.96f, 0.08f, depth * 0.9f), 0.03f, SirenRed);
-        b.RoundedBox(center + new Vector3(half / 2, 0.04f, 0), new Vector3(half * 0.96f, 0.08f, depth * 0.9f), 0.03f, SirenBlue);
+        b.RoundedBox(center + new Vector3(-half / 2, 0.04f, 0), new Vector3(half * 0.96f, 0.08f, depth * 0.9f), 0.03f, SirenRed, segments: 1);
+        b.RoundedBox(center + new Vector3(half / 2, 0.04f, 0), new Vector3(half * 0.96f, 0.08f, depth * 0.9f), 0.03f, SirenBlue, segments: 1);
     }
 
     private static Quaternion FromUp(Vector3 direction)
