@@ -21,11 +21,11 @@ internal static class CityModels
     public static readonly Color Leaves = new(0.24f, 0.5f, 0.24f);
     public static readonly Color Bark = new(0.36f, 0.24f, 0.15f);
 
+    /// <summary>Where a parked car's wheels are.</summary>
+    private static readonly (float x, float z)[] Wheels = [(0.85f, 1.35f), (-0.85f, 1.35f), (0.85f, -1.35f), (-0.85f, -1.35f)];
+
     /// <summary>How wide the piers between a building's bays are.</summary>
     private const float PierWidth = 0.7f;
-
-    /// <summary>How much of a dashed line or a zebra is paint rather than the road between.</summary>
-    private const float PaintShare = 0.5f;
 
     /// <summary>The colour darkened by <paramref name="factor"/>, staying opaque.</summary>
     public static Color Shade(Color color, float factor) => new(color.r * factor, color.g * factor, color.b * factor);
@@ -61,12 +61,10 @@ internal static class CityModels
             {
                 var x = -width / 2 + i * width / (piers + 1);
                 var z = -depth / 2 + i * depth / (piers + 1);
-                b.Box(new Vector3(x, 3.3f + upper / 2, 0), new Vector3(PierWidth, upper, depth + 0.2f), wall);
-                b.Box(new Vector3(0, 3.3f + upper / 2, z), new Vector3(width + 0.2f, upper, PierWidth), wall);
+                Facades.Band(b, new Vector3(x, 3.3f + upper / 2, 0), new Vector3(PierWidth, upper, depth + 0.2f), wall);
+                Facades.Band(b, new Vector3(0, 3.3f + upper / 2, z), new Vector3(width + 0.2f, upper, PierWidth), wall);
             }
-            var rim = new Vector3(width + 0.4f, 0.6f, depth + 0.4f);
-            if (b.coarse) Facades.Band(b, new Vector3(0, height + 0.3f, 0), rim, trim);
-            else b.Box(new Vector3(0, height + 0.3f, 0), rim, trim);
+            b.Box(new Vector3(0, height + 0.3f, 0), new Vector3(width + 0.4f, 0.6f, depth + 0.4f), trim);
             if (random.NextDouble() < 0.6)
             {
                 b.Box(new Vector3(width * 0.2f, height + 1.2f, -depth * 0.15f), new Vector3(3f, 1.8f, 2.4f), Metal);
@@ -103,16 +101,18 @@ internal static class CityModels
             Facades.Band(b, new Vector3(0, y, 0), new Vector3(width + 0.08f, 1.4f, depth + 0.08f), glass);
         }
         const float parapet = 1.1f;
+        var roof = new Color(0.4f, 0.4f, 0.42f);
         if (b.coarse)
         {
             Facades.Band(b, new Vector3(0, height + parapet / 2, 0), new Vector3(width, parapet, depth), trim);
+            b.Plane(new Vector3(0, height + 0.04f, 0), new Vector2(width - 0.6f, depth - 0.6f), roof);
             return;
         }
         b.Box(new Vector3(0, height + parapet / 2, -depth / 2 + 0.15f), new Vector3(width, parapet, 0.3f), trim);
         b.Box(new Vector3(0, height + parapet / 2, depth / 2 - 0.15f), new Vector3(width, parapet, 0.3f), trim);
         b.Box(new Vector3(-width / 2 + 0.15f, height + parapet / 2, 0), new Vector3(0.3f, parapet, depth), trim);
         b.Box(new Vector3(width / 2 - 0.15f, height + parapet / 2, -2f), new Vector3(0.3f, parapet, depth - 4f), trim);
-        b.Box(new Vector3(0, height + 0.02f, 0), new Vector3(width - 0.6f, 0.04f, depth - 0.6f), new Color(0.4f, 0.4f, 0.42f));
+        b.Box(new Vector3(0, height + 0.02f, 0), new Vector3(width - 0.6f, 0.04f, depth - 0.6f), roof);
     });
 
     /// <summary>A square of ground facing up, cut into tiles because light and fog are worked out at the corners.</summary>
@@ -132,15 +132,16 @@ internal static class CityModels
     }
 
     /// <summary>Dashed centre line along Z for one block's length of street.</summary>
-    /// <remarks>From afar the dashes run together into an unbroken line of paint and road blended.</remarks>
+    /// <remarks>From afar the dashes run together into an unbroken line of paint and road blended in their shares.</remarks>
     public static Mesh CentreDashes(float length, bool doubleLine) => MeshBuilder.BuildWithLowDetail("lane marks", b =>
     {
         var first = -length / 2 + 3f;
         if (b.coarse)
         {
-            var last = first + 6f * MathF.Floor((length - 5f - 1e-3f) / 6f);
+            var dashes = MathF.Floor((length - 5f - 1e-3f) / 6f);
+            var last = first + 6f * dashes;
             var line = new Vector2(doubleLine ? 0.15f : 0.18f, last - first + 3f);
-            var blended = Color.Lerp(Asphalt, Paint, PaintShare);
+            var blended = Color.Lerp(Asphalt, Paint, (dashes + 1f) * 3f / line.Y);
             foreach (var x in doubleLine ? new[] { -0.2f, 0.2f } : [0f]) b.Plane(new Vector3(x, 0.01f, (first + last) / 2), line, blended);
             return;
         }
@@ -156,14 +157,16 @@ internal static class CityModels
     });
 
     /// <summary>A zebra crossing across a road of <paramref name="roadWidth"/> running along Z, with a stop line behind it.</summary>
-    /// <remarks>From afar the stripes are one band of paint and road blended.</remarks>
+    /// <remarks>From afar the stripes are one band of paint and road blended in their shares.</remarks>
     public static Mesh Crossing(float roadWidth) => MeshBuilder.BuildWithLowDetail("crossing", b =>
     {
         var first = -roadWidth / 2 + 0.8f;
         if (b.coarse)
         {
-            var last = first + 1.2f * MathF.Floor((roadWidth - 1.2f - 1e-3f) / 1.2f);
-            b.Plane(new Vector3((first + last) / 2, 0.012f, 0), new Vector2(last - first + 0.6f, 3.2f), Color.Lerp(Asphalt, Paint, PaintShare));
+            var stripes = MathF.Floor((roadWidth - 1.2f - 1e-3f) / 1.2f);
+            var last = first + 1.2f * stripes;
+            var span = last - first + 0.6f;
+            b.Plane(new Vector3((first + last) / 2, 0.012f, 0), new Vector2(span, 3.2f), Color.Lerp(Asphalt, Paint, (stripes + 1f) * 0.6f / span));
         }
         else
         {
@@ -205,13 +208,17 @@ internal static class CityModels
         b.Box(new Vector3(2.6f, 1.8f, -0.6f), new Vector3(0.1f, 3.6f, 0.1f), Metal);
     });
 
-    /// <remarks>From afar the seat and the back, the legs under a pixel wide left out.</remarks>
+    /// <remarks>From afar the seat, the back and only the outer faces of the legs.</remarks>
     public static Mesh Bench() => MeshBuilder.BuildWithLowDetail("bench", b =>
     {
         var wood = new Color(0.55f, 0.38f, 0.22f);
         b.Box(new Vector3(0, 0.45f, 0), new Vector3(1.8f, 0.08f, 0.5f), wood);
         b.Box(new Vector3(0, 0.8f, 0.22f), new Vector3(1.8f, 0.4f, 0.06f), wood);
-        if (b.coarse) return;
+        if (b.coarse)
+        {
+            Facades.Flanks(b, new Vector3(0, 0.22f, 0), new Vector3(1.68f, 0.45f, 0.45f), Metal);
+            return;
+        }
         b.Box(new Vector3(-0.8f, 0.22f, 0), new Vector3(0.08f, 0.45f, 0.45f), Metal);
         b.Box(new Vector3(0.8f, 0.22f, 0), new Vector3(0.08f, 0.45f, 0.45f), Metal);
     });
@@ -347,8 +354,8 @@ internal static class CityModels
         var top = Shade(leaves, 1.15f);
         if (b.coarse)
         {
-            // A five-sided ball reaches only 0.87 of its radius at its widest rings, so it is stretched to cover the same outline.
-            using (b.Push(new Vector3(0.08f, 3.25f, 0.03f), Vector3.Zero, new Vector3(1.72f, 1.58f, 1.72f)))
+            // A coarse builder draws a third of the segments and rings asked for: a ball of five sides and three rings.
+            using (b.Push(new Vector3(0.05f, 3.25f, 0.03f), Vector3.Zero, new Vector3(1.55f, 1.55f, 1.55f)))
                 b.Sphere(Vector3.Zero, 1f, Color.Lerp(leaves, top, 0.25f), segments: 15, rings: 9);
             return;
         }
@@ -357,7 +364,7 @@ internal static class CityModels
     });
 
     /// <summary>A parked car: the body in boxes and four plain wheels, for cars that never move.</summary>
-    /// <remarks>From afar the windows are the cabin's flanks and each pair of wheels is one dark block.</remarks>
+    /// <remarks>From afar the windows are the cabin's flanks and each wheel a dark block without top or bottom.</remarks>
     public static Mesh ParkedCar(Color body) => MeshBuilder.BuildWithLowDetail("parked car", b =>
     {
         var tyre = new Color(0.08f, 0.08f, 0.1f);
@@ -367,11 +374,11 @@ internal static class CityModels
         if (b.coarse)
         {
             Facades.Flanks(b, new Vector3(0, 1.36f, -0.25f), new Vector3(1.7f, 0.44f, 2.1f), glass);
-            foreach (var z in new[] { 1.35f, -1.35f }) Facades.Band(b, new Vector3(0, 0.38f, z), new Vector3(2f, 0.76f, 0.7f), tyre);
+            foreach (var (x, z) in Wheels) Facades.Band(b, new Vector3(x, 0.38f, z), new Vector3(0.3f, 0.76f, 0.7f), tyre);
             return;
         }
         b.Box(new Vector3(0, 1.36f, -0.25f), new Vector3(1.7f, 0.44f, 2.1f), glass);
-        foreach (var (x, z) in new[] { (0.85f, 1.35f), (-0.85f, 1.35f), (0.85f, -1.35f), (-0.85f, -1.35f) })
+        foreach (var (x, z) in Wheels)
         {
             using (b.Push(new Vector3(x, 0.38f, z), new Vector3(0, 0, 90)))
             {
@@ -388,7 +395,7 @@ internal static class CityModels
     {
         if (b.coarse)
         {
-            b.Cylinder(new Vector3(0, 3f, 0), 0.11f, 6f, Metal, 9);
+            b.Cylinder(new Vector3(0, 3f, 0), 0.09f, 6f, Metal, 9);
             b.Box(new Vector3(0.9f, 5.9f, 0), new Vector3(2f, 0.32f, 0.26f), Metal);
             return;
         }

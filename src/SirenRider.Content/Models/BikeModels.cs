@@ -169,8 +169,8 @@ public static class BikeModels
 
     private static void Bars(MeshBuilder b, Vector3 center, float halfWidth)
     {
-        if (b.coarse) return;
         Tube(b, center - new Vector3(halfWidth, 0, 0.04f), center + new Vector3(halfWidth, 0, -0.04f), 0.018f, Gunmetal);
+        if (b.coarse) return;
         foreach (var side in new[] { -1f, 1f })
             b.Cylinder(center + new Vector3(side * (halfWidth - 0.04f), 0, -0.04f), 0.028f, 0.01f, Tyre, 8);
     }

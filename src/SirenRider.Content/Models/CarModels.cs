@@ -113,7 +113,6 @@ public static class CarModels
             b.RoundedBox(new Vector3(side * s.width * 0.34f, bodyCenter + 0.06f, s.length / 2), new Vector3(0.34f, 0.12f, 0.04f), 0.03f, Headlight, segments: 1);
             b.RoundedBox(new Vector3(side * s.width * 0.36f, bodyCenter + 0.1f, -s.length / 2), new Vector3(0.3f, 0.1f, 0.04f), 0.03f, Taillight, segments: 1);
         }
-        if (b.coarse) return;
         b.Box(new Vector3(0, bodyCenter - s.bodyHeight / 2 + 0.08f, s.length / 2 + 0.02f), new Vector3(s.width * 0.96f, 0.14f, 0.08f), Gunmetal);
         b.Box(new Vector3(0, bodyCenter - s.bodyHeight / 2 + 0.08f, -s.length / 2 - 0.02f), new Vector3(s.width * 0.96f, 0.14f, 0.08f), Gunmetal);
     }

@@ -19,20 +19,16 @@ internal static class ModelParts
     public static readonly Color PoliceWhite = new(0.95f, 0.96f, 0.98f);
     public static readonly Color PoliceNavy = new(0.06f, 0.12f, 0.32f);
 
-    /// <summary>How much of a wheel's side the rim covers (its radius is 0.64 of the tyre's).</summary>
-    private const float RimShare = 0.41f;
-
-    /// <summary>Tubes thinner than this are under a pixel across from afar.</summary>
-    private const float ThinTube = 0.03f;
-
-    /// <summary>A wheel turning about the X axis: tyre, rim and hub; from afar one six-sided drum in their blended colour.</summary>
+    /// <summary>A wheel turning about the X axis: tyre, rim and hub; from afar a six-sided tyre with its rims as flat hexagons.</summary>
     public static void Wheel(MeshBuilder b, Vector3 center, float radius, float width, Color rim)
     {
         using (b.Push(center, new Vector3(0, 0, 90)))
         {
             if (b.coarse)
             {
-                b.Cylinder(Vector3.Zero, radius, width, Color.Lerp(Tyre, rim, RimShare), 18);
+                b.Cylinder(Vector3.Zero, radius, width, Tyre, 18);
+                RimFace(b, radius * 0.64f, width / 2 + 0.01f, rim);
+                RimFace(b, radius * 0.64f, -width / 2 - 0.01f, rim);
                 return;
             }
             b.Cylinder(Vector3.Zero, radius, width, Tyre, 18);
@@ -41,12 +37,24 @@ internal static class ModelParts
         }
     }
 
-    /// <summary>A round tube from one point to another; from afar only the thicker tubes are drawn.</summary>
+    /// <summary>A flat six-sided rim on the side of a wheel whose axle is Y, facing away from the wheel's middle.</summary>
+    private static void RimFace(MeshBuilder b, float radius, float y, Color color)
+    {
+        Span<Vector3> corners = stackalloc Vector3[6];
+        for (var i = 0; i < 6; i++)
+        {
+            var (sin, cos) = MathF.SinCos((y > 0 ? -i : i) * MathF.PI / 3f);
+            corners[i] = new Vector3(radius * cos, y, radius * sin);
+        }
+        b.Polygon(corners, color);
+    }
+
+    /// <summary>A round tube from one point to another.</summary>
     public static void Tube(MeshBuilder b, Vector3 from, Vector3 to, float radius, Color color, int segments = 8)
     {
         var along = to - from;
         var length = along.Length();
-        if (length < 1e-5f || (b.coarse && radius < ThinTube)) return;
+        if (length < 1e-5f) return;
         using (b.Push(Matrix4x4.CreateFromQuaternion(FromUp(along / length)) * Matrix4x4.CreateTranslation((from + to) / 2)))
         {
             b.Cylinder(Vector3.Zero, radius, length, color, segments);

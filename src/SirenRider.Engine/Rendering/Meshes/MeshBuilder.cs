@@ -45,7 +45,9 @@ public sealed class MeshBuilder
     /// <summary>
     /// Builds the stand-in drawn from afar: rounded boxes come out as plain boxes, and round parts with a third of the
     /// segments and rings asked for (at least three around, four around a sphere), which keeps their outline at a
-    /// distance where the facets are a pixel or two. A model can test it to leave out details too small to see there.
+    /// distance where the facets are a pixel or two. The fewer sides a round part gets, the wider it is made, so that
+    /// seen from any side it is on average as wide as the round one and covers as much of the picture. A model can
+    /// test it to leave out details too small to see there.
     /// </summary>
     public bool coarse { get; set; }
 
@@ -105,27 +107,34 @@ public sealed class MeshBuilder
     /// <summary>An upright cylinder centred on <paramref name="center"/>, closed at both ends.</summary>
     public MeshBuilder Cylinder(Vector3 center, float radius, float height, Color color, int segments = 16)
     {
-        RevolvedShapes.Cylinder(this, center, radius, height, color, Around(segments, 3));
+        var sides = Around(segments, 3);
+        RevolvedShapes.Cylinder(this, center, radius * Widening(sides), height, color, sides);
         return this;
     }
 
     /// <summary>An upright cone (or, with a top radius, a truncated cone) centred on <paramref name="center"/>, closed at its ends.</summary>
     public MeshBuilder Cone(Vector3 center, float radius, float height, Color color, int segments = 16, float topRadius = 0f)
     {
-        RevolvedShapes.Cone(this, center, radius, topRadius, height, color, Around(segments, 3));
+        var sides = Around(segments, 3);
+        RevolvedShapes.Cone(this, center, radius * Widening(sides), topRadius * Widening(sides), height, color, sides);
         return this;
     }
 
     public MeshBuilder Sphere(Vector3 center, float radius, Color color, int segments = 16, int rings = 10)
     {
-        RevolvedShapes.Sphere(this, center, radius, color, Around(segments, coarse ? 4 : 3), Around(rings, 2));
+        var sides = Around(segments, coarse ? 4 : 3);
+        var steps = Around(rings, 2);
+        var across = Widening(sides);
+        using (Push(Matrix4x4.CreateScale(across, Widening(2 * steps), across, center)))
+            RevolvedShapes.Sphere(this, center, radius, color, sides, steps);
         return this;
     }
 
     /// <summary>An upright capsule of total <paramref name="height"/> (at least its diameter) with hemispherical ends.</summary>
     public MeshBuilder Capsule(Vector3 center, float radius, float height, Color color, int segments = 16, int capRings = 4)
     {
-        RevolvedShapes.Capsule(this, center, radius, height, color, Around(segments, 3), Around(capRings, 1));
+        var sides = Around(segments, 3);
+        RevolvedShapes.Capsule(this, center, radius * Widening(sides), height, color, sides, Around(capRings, 1));
         return this;
     }
 
@@ -149,7 +158,8 @@ public sealed class MeshBuilder
     /// </summary>
     public MeshBuilder TorusSegment(Vector3 center, float majorRadius, float minorRadius, float sweepDegrees, Color color, int segments = 24, int sides = 10)
     {
-        RevolvedShapes.Torus(this, center, majorRadius, minorRadius, sweepDegrees, color, Around(segments, 3), Around(sides, 3));
+        var around = Around(sides, 3);
+        RevolvedShapes.Torus(this, center, majorRadius, minorRadius * Widening(around), sweepDegrees, color, Around(segments, 3), around);
         return this;
     }
 
@@ -313,6 +323,12 @@ public sealed class MeshBuilder
 
     /// <summary>Segments or rings of a round part: as asked, or a third of that when <see cref="coarse"/>.</summary>
     private int Around(int requested, int fewest) => Segments(coarse ? requested / 3 : requested, fewest);
+
+    /// <summary>
+    /// How much wider than the circle a coarse polygon of <paramref name="sides"/> is drawn so that its width, averaged
+    /// over every direction it is seen from (its perimeter over π), equals the circle's diameter; 1 in full detail.
+    /// </summary>
+    private float Widening(int sides) => coarse ? MathF.PI / (sides * MathF.Sin(MathF.PI / sides)) : 1f;
 
     private Vector3 PlaceNormal(Vector3 normal)
     {
