@@ -346,7 +346,7 @@ internal static class CityModels
 
     /// <summary>
     /// A street tree kept to a few dozen vertices: there are hundreds of them. From afar its two leaf balls are one
-    /// five-sided ball round both, in their blended green.
+    /// four-sided ball round both, in their blended green.
     /// </summary>
     public static Mesh Tree(Color leaves) => MeshBuilder.BuildWithLowDetail("tree", b =>
     {
@@ -354,9 +354,9 @@ internal static class CityModels
         var top = Shade(leaves, 1.15f);
         if (b.coarse)
         {
-            // A coarse builder draws a third of the segments and rings asked for: a ball of five sides and three rings.
+            // A coarse builder draws a third of the segments and rings asked for: a ball of four sides and four rings.
             using (b.Push(new Vector3(0.05f, 3.25f, 0.03f), Vector3.Zero, new Vector3(1.55f, 1.55f, 1.55f)))
-                b.Sphere(Vector3.Zero, 1f, Color.Lerp(leaves, top, 0.25f), segments: 15, rings: 9);
+                b.Sphere(Vector3.Zero, 1f, Color.Lerp(leaves, top, 0.25f), segments: 12, rings: 12);
             return;
         }
         b.Sphere(new Vector3(0, 3.2f, 0), 1.5f, leaves, 6, 4);

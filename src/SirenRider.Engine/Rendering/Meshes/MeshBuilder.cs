@@ -43,11 +43,11 @@ public sealed class MeshBuilder
     public bool faceted { get; set; }
 
     /// <summary>
-    /// Builds the stand-in drawn from afar: rounded boxes come out as plain boxes, and round parts with a third of the
-    /// segments and rings asked for (at least three around, four around a sphere), which keeps their outline at a
-    /// distance where the facets are a pixel or two. The fewer sides a round part gets, the wider it is made, so that
-    /// seen from any side it is on average as wide as the round one and covers as much of the picture. A model can
-    /// test it to leave out details too small to see there.
+    /// Builds the stand-in drawn from afar: rounded boxes come out as plain boxes taken in by their rounding, and round
+    /// parts with a third of the segments and rings asked for (at least three around, four around a sphere, which keeps
+    /// a ring on its equator), which holds their outline at a distance where the facets are a pixel or two. The fewer
+    /// sides a round part gets, the wider it is made, so that seen from any side it is on average as wide as the round
+    /// one and covers as much of the picture. A model can test it to leave out details too small to see there.
     /// </summary>
     public bool coarse { get; set; }
 
@@ -99,7 +99,8 @@ public sealed class MeshBuilder
     /// <summary>A box whose edges and corners are rounded with <paramref name="radius"/> (at most half the smallest side), in <paramref name="segments"/> steps.</summary>
     public MeshBuilder RoundedBox(Vector3 center, Vector3 size, float radius, Color color, int segments = 3)
     {
-        if (coarse) BoxShape.Emit(this, center, size, color);
+        // A plain box covers the corners the rounding cuts off; taken in by as much, it is on average as wide.
+        if (coarse) BoxShape.Emit(this, center, Vector3.Max(Vector3.Abs(size) - new Vector3((2f - MathF.PI / 2f) * MathF.Abs(radius)), Vector3.Zero), color);
         else RoundedBoxShape.Emit(this, center, size, radius, color, Math.Clamp(segments, 1, MaxRoundingSegments));
         return this;
     }
@@ -124,6 +125,8 @@ public sealed class MeshBuilder
     {
         var sides = Around(segments, coarse ? 4 : 3);
         var steps = Around(rings, 2);
+        // A coarse ball keeps a ring on its equator, without which it would look narrower from the side.
+        if (coarse && steps % 2 == 1) steps++;
         var across = Widening(sides);
         using (Push(Matrix4x4.CreateScale(across, Widening(2 * steps), across, center)))
             RevolvedShapes.Sphere(this, center, radius, color, sides, steps);
