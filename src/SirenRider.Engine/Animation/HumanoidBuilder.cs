@@ -31,12 +31,11 @@ public sealed class HumanoidBuilder
         });
         Bone(HumanoidBoneNames.Head, spine, new Vector3(0, 0.48f * s, 0), style, b =>
         {
-            b.Cylinder(new Vector3(0, 0.04f * s, 0), 0.05f * s, 0.08f * s, style.skinColor, segments: 8);
+            b.Cylinder(new Vector3(0, 0.04f * s, 0), 0.05f * s, 0.08f * s, style.skinColor, segments: 6);
             b.RoundedBox(new Vector3(0, 0.17f * s, 0.01f * s), new Vector3(0.19f * s, 0.23f * s, 0.21f * s), 0.04f * s, style.skinColor, segments: 2);
             b.RoundedBox(new Vector3(0, 0.27f * s, -0.01f * s), new Vector3(0.2f * s, 0.06f * s, 0.21f * s), 0.025f * s, style.hairColor, segments: 1);
             if (b.coarse) return;
-            b.Box(new Vector3(-0.045f * s, 0.19f * s, 0.115f * s), new Vector3(0.03f * s, 0.02f * s, 0.01f * s), Color.black);
-            b.Box(new Vector3(0.045f * s, 0.19f * s, 0.115f * s), new Vector3(0.03f * s, 0.02f * s, 0.01f * s), Color.black);
+            foreach (var side in new[] { -1f, 1f }) Eye(b, new Vector3(side * 0.045f * s, 0.19f * s, 0.12f * s), new Vector2(0.03f * s, 0.02f * s));
         });
 
         foreach (var side in new[] { -1f, 1f })
@@ -76,6 +75,13 @@ public sealed class HumanoidBuilder
         Bone(left ? HumanoidBoneNames.LeftFoot : HumanoidBoneNames.RightFoot, lower,
             new Vector3(0, -0.41f * s, 0), style,
             b => b.RoundedBox(new Vector3(0, -0.05f * s, 0.045f * s), new Vector3(0.1f * w, 0.08f * s, 0.26f * s), 0.025f * s, style.shoeColor, segments: 1));
+    }
+
+    /// <summary>An eye painted on the face: a flat dark patch facing forward, just proud of the skin.</summary>
+    private static void Eye(MeshBuilder b, Vector3 center, Vector2 size)
+    {
+        var (x, y) = (new Vector3(size.X / 2, 0, 0), new Vector3(0, size.Y / 2, 0));
+        b.Quad(center - x - y, center + x - y, center + x + y, center - x + y, Color.black);
     }
 
     private Transform Bone(string name, Transform parent, Vector3 localPosition, HumanoidStyle style, Action<MeshBuilder> model)
