@@ -350,7 +350,7 @@ internal static class CityModels
     /// </summary>
     public static Mesh Tree(Color leaves) => MeshBuilder.BuildWithLowDetail("tree", b =>
     {
-        b.Cylinder(new Vector3(0, 1.2f, 0), 0.16f, 2.4f, Bark, 5);
+        b.Cylinder(new Vector3(0, 1.2f, 0), 0.16f, 2.4f, Bark, 5, capped: false);
         var top = Shade(leaves, 1.15f);
         if (b.coarse)
         {
@@ -395,12 +395,12 @@ internal static class CityModels
     {
         if (b.coarse)
         {
-            b.Cylinder(new Vector3(0, 3f, 0), 0.09f, 6f, Metal, 9);
+            b.Cylinder(new Vector3(0, 3f, 0), 0.09f, 6f, Metal, 9, capped: false);
             b.Box(new Vector3(0.9f, 5.9f, 0), new Vector3(2f, 0.32f, 0.26f), Metal);
             return;
         }
         b.Cylinder(new Vector3(0, 0.2f, 0), 0.25f, 0.4f, Metal, 6);
-        b.Cylinder(new Vector3(0, 3f, 0), 0.09f, 6f, Metal, 5);
+        b.Cylinder(new Vector3(0, 3f, 0), 0.09f, 6f, Metal, 5, capped: false);
         b.Box(new Vector3(0.8f, 6f, 0), new Vector3(1.8f, 0.12f, 0.14f), Metal);
         b.Box(new Vector3(1.55f, 5.85f, 0), new Vector3(0.7f, 0.22f, 0.4f), Metal);
     });

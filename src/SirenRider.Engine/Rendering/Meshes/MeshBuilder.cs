@@ -105,11 +105,14 @@ public sealed class MeshBuilder
         return this;
     }
 
-    /// <summary>An upright cylinder centred on <paramref name="center"/>, closed at both ends.</summary>
-    public MeshBuilder Cylinder(Vector3 center, float radius, float height, Color color, int segments = 16)
+    /// <summary>
+    /// An upright cylinder centred on <paramref name="center"/>, closed at both ends unless <paramref name="capped"/> is
+    /// false, for a post whose ends are buried in the ground and in what it holds up.
+    /// </summary>
+    public MeshBuilder Cylinder(Vector3 center, float radius, float height, Color color, int segments = 16, bool capped = true)
     {
         var sides = Around(segments, 3);
-        RevolvedShapes.Cylinder(this, center, radius * Widening(sides), height, color, sides);
+        RevolvedShapes.Cylinder(this, center, radius * Widening(sides), height, color, sides, capped);
         return this;
     }
 
