@@ -1,16 +1,16 @@
 using System.Numerics;
-using SirenRider.Game.Tests.City;
 using SirenRider.Content.Models;
 using SirenRider.Engine;
 using SirenRider.Engine.Animation;
 using SirenRider.Engine.Hosting;
 using SirenRider.Engine.Rendering;
+using SirenRider.Game.Tests.City;
 
 namespace SirenRider.Game.Tests.Content;
 
 /// <summary>
 /// The stand-ins drawn from afar: every repeated model has one, far lighter than itself, in the same outline and
-/// colours, so that the change of shape at a distance neither shows nor saves nothing.
+/// colours, so that the change of shape at a distance saves vertices without being seen.
 /// </summary>
 public sealed class LowDetailTests
 {
