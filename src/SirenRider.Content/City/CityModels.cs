@@ -91,8 +91,8 @@ internal static class CityModels
     }
 
     /// <summary>A low building with a flat roof walled by a parapet a player can crouch behind, open at the north end of its east side where a ramp arrives.</summary>
-    public static Mesh FlatRoof(float width, float depth, float height, Color wall, Color trim, Color glass) =>
-        MeshBuilder.BuildWithLowDetail("flat roof", b =>
+    /// <remarks>From afar the parapet is one band round the roof, without the gap for the ramp.</remarks>
+    public static Mesh FlatRoof(float width, float depth, float height, Color wall, Color trim, Color glass) => MeshBuilder.BuildWithLowDetail("flat roof", b =>
     {
         b.Box(new Vector3(0, height / 2, 0), new Vector3(width, height, depth), wall);
         Facades.Band(b, new Vector3(0, 1.5f, 0), new Vector3(width + 0.1f, 2.4f, depth + 0.1f), Shade(glass, 0.7f));

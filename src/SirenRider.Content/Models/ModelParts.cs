@@ -24,16 +24,15 @@ internal static class ModelParts
     {
         using (b.Push(center, new Vector3(0, 0, 90)))
         {
+            b.Cylinder(Vector3.Zero, radius, width, Tyre, 18);
             if (b.coarse)
             {
-                b.Cylinder(Vector3.Zero, radius, width, Tyre, 18);
                 RimFace(b, radius * 0.64f, width / 2 + 0.01f, rim);
                 RimFace(b, radius * 0.64f, -width / 2 - 0.01f, rim);
                 return;
             }
-            b.Cylinder(Vector3.Zero, radius, width, Tyre, 18);
             b.Cylinder(Vector3.Zero, radius * 0.64f, width + 0.02f, rim, 12);
-            if (!b.coarse) b.Cylinder(Vector3.Zero, radius * 0.18f, width + 0.05f, Steel, 6);
+            b.Cylinder(Vector3.Zero, radius * 0.18f, width + 0.05f, Steel, 6);
         }
     }
 
