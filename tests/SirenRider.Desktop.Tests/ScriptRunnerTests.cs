@@ -24,6 +24,24 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
+    public void AScreenshotHoldsTheScriptUntilTheRequestedFrameIsDrawn()
+    {
+        var frame = 0;
+        var requested = new List<(string path, int frame)>();
+        var context = new ScriptContext(_host.Runtime, _ => null, TextWriter.Null, path => requested.Add((path, frame)));
+        var runner = new ScriptRunner(ScriptParser.Parse(["screenshot first.png", "quit"]), context);
+
+        runner.OnFrame();
+        Assert.Null(runner.exitCode);
+        _host.Step();
+        frame++;
+        runner.OnFrame();
+
+        Assert.Equal([("first.png", 0)], requested);
+        Assert.Equal(0, runner.exitCode);
+    }
+
+    [Fact]
     public void WaitCountsRealTimeWhateverTheTimeScale()
     {
         Time.timeScale = 0.0001f;

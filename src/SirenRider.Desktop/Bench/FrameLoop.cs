@@ -1,22 +1,28 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
-using SirenRider.Desktop.Rendering;
 using SirenRider.Engine;
 
 namespace SirenRider.Desktop.Bench;
 
 /// <summary>
-/// Runs the game's frames as fast as they go and times each: the whole frame, the engine's share and the drawing's.
-/// Warm-up frames (first uploads and batching) are run but not counted.
+/// Runs the game's frames as fast as they go and times each: the whole frame, the engine's share and the drawing's
+/// (the scene and the interface over it, as the window draws them).
+/// Warm-up frames are run but not counted.
 /// </summary>
 internal sealed class FrameLoop
 {
+    /// <summary>
+    /// Two seconds at 60 frames a second: long enough for the first uploads and batching, and for the runtime to
+    /// finish compiling the per-frame code in its optimised form, so what is timed is the steady game.
+    /// </summary>
+    public const int WarmUpFrames = 120;
+
     public FrameStatistics frame { get; } = new();
     public FrameStatistics update { get; } = new();
     public FrameStatistics render { get; } = new();
 
-    public static FrameLoop Measure(Runtime runtime, SceneRenderer renderer, Stopwatch clock, int warmUpFrames, int frames)
+    public static FrameLoop Measure(Runtime runtime, Action drawFrame, Stopwatch clock, int warmUpFrames, int frames)
     {
         var loop = new FrameLoop();
         var last = clock.Elapsed.TotalMilliseconds;
@@ -28,9 +34,7 @@ internal sealed class FrameLoop
             runtime.Tick(1.0 / 60, () =>
             {
                 var renderStart = clock.Elapsed.TotalMilliseconds;
-                Raylib.BeginDrawing();
-                renderer.Render(runtime);
-                Raylib.EndDrawing();
+                drawFrame();
                 renderMs = clock.Elapsed.TotalMilliseconds - renderStart;
             });
             var now = clock.Elapsed.TotalMilliseconds;

@@ -4,6 +4,7 @@ using Raylib_cs;
 using SirenRider.Content.Scenes.Showcase;
 using SirenRider.Desktop.Hosting;
 using SirenRider.Desktop.Rendering;
+using SirenRider.Desktop.Window;
 using SirenRider.Engine.Rendering;
 
 namespace SirenRider.Desktop.Bench;
@@ -17,9 +18,8 @@ internal static class RenderBenchmark
 {
     private const int BenchSceneIndex = 90;
     private const int Frames = 600;
-    private const int WarmUpFrames = 30;
 
-    public static int Run(GameSession session, TextWriter output)
+    public static int Run(GameSession session, WindowLoop window, TextWriter output)
     {
         var runtime = session.runtime;
         runtime.Scenes.Register(BenchSceneIndex, new ShowcaseScene(extraBuildings: 1400, extraProps: 520));
@@ -27,9 +27,9 @@ internal static class RenderBenchmark
         Raylib.SetTargetFPS(0);
         var world = runtime.GetSystem<RenderWorld>();
 
-        using var renderer = new SceneRenderer();
+        var renderer = window.scene;
         var clock = Stopwatch.StartNew();
-        var loop = FrameLoop.Measure(runtime, renderer, clock, WarmUpFrames, Frames);
+        var loop = FrameLoop.Measure(runtime, window.DrawFrame, clock, FrameLoop.WarmUpFrames, Frames);
         var drawCalls = renderer.drawCalls;
         var vertices = renderer.verticesDrawn;
         var renderers = world.renderers.Count;
@@ -57,7 +57,7 @@ internal static class RenderBenchmark
         shader.SetMaterial(SirenRider.Engine.Color.white, 1f, SirenRider.Engine.Color.black, null, white);
         var statistics = new FrameStatistics();
         var last = clock.Elapsed.TotalMilliseconds;
-        for (var i = 0; i < WarmUpFrames + Frames && !Raylib.WindowShouldClose(); i++)
+        for (var i = 0; i < FrameLoop.WarmUpFrames + Frames && !Raylib.WindowShouldClose(); i++)
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
@@ -70,7 +70,7 @@ internal static class RenderBenchmark
             CameraPass.End(width, height);
             Raylib.EndDrawing();
             var now = clock.Elapsed.TotalMilliseconds;
-            if (i >= WarmUpFrames) statistics.Add(now - last);
+            if (i >= FrameLoop.WarmUpFrames) statistics.Add(now - last);
             last = now;
         }
         meshes.Dispose();

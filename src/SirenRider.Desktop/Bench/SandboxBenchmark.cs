@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using SirenRider.Content.Scenes.Sandbox;
 using SirenRider.Desktop.Hosting;
-using SirenRider.Desktop.Rendering;
+using SirenRider.Desktop.Window;
 using SirenRider.Engine.Rendering;
 
 namespace SirenRider.Desktop.Bench;
@@ -16,9 +16,8 @@ internal static class SandboxBenchmark
 {
     private const int BenchSceneIndex = 91;
     private const int Frames = 600;
-    private const int WarmUpFrames = 30;
 
-    public static int Run(GameSession session, TextWriter output)
+    public static int Run(GameSession session, WindowLoop window, TextWriter output)
     {
         var runtime = session.runtime;
         runtime.Scenes.Register(BenchSceneIndex, new SandboxScene(SandboxPopulation.Benchmark));
@@ -26,8 +25,8 @@ internal static class SandboxBenchmark
         Raylib.SetTargetFPS(0);
         var world = runtime.GetSystem<RenderWorld>();
 
-        using var renderer = new SceneRenderer();
-        var loop = FrameLoop.Measure(runtime, renderer, Stopwatch.StartNew(), WarmUpFrames, Frames);
+        var renderer = window.scene;
+        var loop = FrameLoop.Measure(runtime, window.DrawFrame, Stopwatch.StartNew(), FrameLoop.WarmUpFrames, Frames);
         loop.Write(output);
         output.WriteLine($"mesh_renderers {world.renderers.Count}");
         output.WriteLine($"draw_calls {renderer.drawCalls}");

@@ -69,7 +69,7 @@ public static class GameLauncher
         using var window = WindowLoop.Open(session, options);
         if (window is null) return ExitCodes.BadInput;
         if (!options.bench) return window.Run(script);
-        return options.sandbox ? SandboxBenchmark.Run(session, Console.Out) : RenderBenchmark.Run(session, Console.Out);
+        return options.sandbox ? SandboxBenchmark.Run(session, window, Console.Out) : RenderBenchmark.Run(session, window, Console.Out);
     }
 
     private static int ExportSounds(string directory)

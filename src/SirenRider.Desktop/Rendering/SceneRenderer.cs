@@ -12,9 +12,10 @@ namespace SirenRider.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's render world: every enabled camera in depth order into the screen or its render texture,
-/// sky first, then static batches, then the other opaque renderers grouped by mesh and material (instanced where
-/// a mesh repeats), then transparent renderers from far to near. Lighting works in the engine's own world space;
-/// only the view matrix mirrors Z for OpenGL.
+/// the opaque renderers near to far — the moving ones grouped by mesh and material (instanced where a mesh repeats),
+/// then the static batches nearest first — then the sky into what is left, then transparent renderers from far to
+/// near. Far away, shapes give way to their low-detail stand-ins (<see cref="LevelOfDetail"/>). Lighting works in the
+/// engine's own world space; only the view matrix mirrors Z for OpenGL.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -25,7 +26,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuTextureCache _textures = new();
     private readonly LitShader _lit = new(instanced: false);
     private readonly LitShader _litInstanced = new(instanced: true);
-    private readonly StaticBatcher _batcher = new();
+    private readonly ImpostorLibrary _impostorLibrary = new();
+    private readonly StaticBatcher _batcher;
+    private readonly RasterPacer _pacer = new(GraphicsDriver.IsSoftwareContext());
     private readonly SkyDome _sky = new();
     private readonly Raylib_cs.Material _unlit = Raylib.LoadMaterialDefault();
     private readonly Raylib_cs.Texture2D _white;
@@ -33,7 +36,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(float distance, MeshRenderer renderer)> _transparent = new();
     private readonly List<(float distance, StaticBatch batch)> _visibleBatches = new();
     private readonly Dictionary<(EngineMesh mesh, EngineMaterial material), List<Matrix4x4>> _impostors = new();
-    private readonly ImpostorLibrary _impostorLibrary = new();
     private readonly Dictionary<EngineRenderTexture, (RenderTexture2D target, int version)> _targets = new();
     private Matrix4x4[] _instanceBuffer = new Matrix4x4[256];
     private float _fogCullDistance;
@@ -42,6 +44,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         _white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _batcher = new StaticBatcher(_impostorLibrary);
     }
 
     /// <summary>Draw calls issued in the last frame.</summary>
@@ -160,11 +163,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var (_, batch) in _visibleBatches)
         {
             Bind(_lit, batch.material);
-            foreach (var chunk in batch.mesh.chunks)
+            var mesh = batch.bounds.SqrDistance(eye) > LevelOfDetail.SquaredDistance ? batch.far : batch.mesh;
+            foreach (var chunk in mesh.chunks)
             {
                 Raylib.DrawMesh(chunk, _lit.material, Matrix4x4.Identity);
-                drawCalls++;
-                verticesDrawn += chunk.VertexCount;
+                Sent(chunk.VertexCount);
             }
         }
     }
@@ -193,6 +196,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 stand.Add(ImpostorLibrary.Placement(bounds));
                 continue;
             }
+            if (mesh.lowDetail is { } low && bounds.SqrDistance(eye) > LevelOfDetail.SquaredDistance) mesh = low;
             if (!_groups.TryGetValue((mesh, material), out var list)) _groups[(mesh, material)] = list = new();
             list.Add(renderer.localToWorldMatrix);
         }
@@ -264,8 +268,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var chunk in gpu.chunks)
         {
             Raylib.DrawMesh(chunk, _lit.material, transposed);
-            drawCalls++;
-            verticesDrawn += chunk.VertexCount;
+            Sent(chunk.VertexCount);
         }
     }
 
@@ -279,10 +282,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
             foreach (var chunk in gpu.chunks)
             {
                 Raylib.DrawMeshInstanced(chunk, _litInstanced.material, transforms, matrices.Count);
-                drawCalls++;
-                verticesDrawn += (long)chunk.VertexCount * matrices.Count;
+                Sent((long)chunk.VertexCount * matrices.Count);
             }
         }
+    }
+
+    private void Sent(long vertices)
+    {
+        drawCalls++;
+        verticesDrawn += vertices;
+        _pacer.Sent(vertices);
     }
 
     private void Bind(LitShader shader, EngineMaterial material)

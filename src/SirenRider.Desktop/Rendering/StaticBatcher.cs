@@ -6,7 +6,8 @@ namespace SirenRider.Desktop.Rendering;
 
 /// <summary>
 /// Merges the renderers of objects marked static into a few large meshes per material and world cell, so a city
-/// of thousands of parts costs tens of draws. The batches are rebuilt only when the set of static renderers changes.
+/// of thousands of parts costs tens of draws, each with a twin of simpler shapes for drawing from afar. The batches are
+/// rebuilt only when the set of static renderers changes.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
@@ -15,7 +16,10 @@ internal sealed class StaticBatcher : IDisposable
 
     private readonly List<StaticBatch> _batches = new();
     private readonly List<MeshRenderer> _static = new();
+    private readonly ImpostorLibrary _impostors;
     private long _signature = -1;
+
+    public StaticBatcher(ImpostorLibrary impostors) => _impostors = impostors;
 
     public IReadOnlyList<StaticBatch> batches => _batches;
 
@@ -56,36 +60,29 @@ internal sealed class StaticBatcher : IDisposable
 
         foreach (var ((material, _, _), members) in groups)
         {
-            var positions = new List<Vector3>();
-            var normals = new List<Vector3>();
-            var colors = new List<Color>();
-            var uv = new List<Vector2>();
-            var triangles = new List<int>();
+            var near = new MeshMerger();
+            var far = new MeshMerger();
+            var simpler = false;
             var bounds = members[0].bounds;
             foreach (var renderer in members)
             {
-                var mesh = renderer.mesh!;
-                var world = renderer.localToWorldMatrix;
-                var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
-                var offset = positions.Count;
-                var vertices = mesh.vertices;
-                var meshNormals = mesh.normals;
-                var meshColors = mesh.colors;
-                var meshUv = mesh.uv;
-                for (var i = 0; i < vertices.Length; i++)
-                {
-                    positions.Add(Vector3.Transform(vertices[i], world));
-                    var n = i < meshNormals.Length ? Vector3.TransformNormal(meshNormals[i], normalMatrix) : Vector3.UnitY;
-                    normals.Add(n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY);
-                    colors.Add(i < meshColors.Length ? meshColors[i] : Color.white);
-                    uv.Add(i < meshUv.Length ? meshUv[i] : Vector2.Zero);
-                }
-                foreach (var index in mesh.triangles) triangles.Add(index + offset);
+                near.Add(renderer.mesh!, renderer.localToWorldMatrix);
+                simpler |= AddFarShape(far, renderer);
                 bounds.Encapsulate(renderer.bounds);
             }
-            var gpu = new GpuMesh(positions.ToArray(), normals.ToArray(), colors.ToArray(), uv.ToArray(), triangles.ToArray());
-            _batches.Add(new StaticBatch(material, bounds, gpu));
+            _batches.Add(new StaticBatch(material, bounds, near.Upload(), simpler ? far.Upload() : null));
         }
+    }
+
+    private bool AddFarShape(MeshMerger far, MeshRenderer renderer)
+    {
+        if (LevelOfDetail.FarShape(renderer, _impostors) is not { } shape)
+        {
+            far.Add(renderer.mesh!, renderer.localToWorldMatrix);
+            return false;
+        }
+        far.Add(shape.mesh, shape.world, shape.tint);
+        return true;
     }
 
     public void Dispose()

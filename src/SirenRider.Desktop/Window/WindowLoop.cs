@@ -46,21 +46,43 @@ internal sealed class WindowLoop : IDisposable
 
     public ScreenshotRequests screenshots => _screenshots;
 
-    /// <summary>Opens the window; null (after one line on standard error) when no window can be had.</summary>
+    /// <summary>The window's scene renderer, for the benchmarks' figures.</summary>
+    public SceneRenderer scene => _scene;
+
+    /// <summary>
+    /// Opens the window; null (after one line on standard error) when no window can be had. The first window opens
+    /// hidden and without multisampling to learn who draws it: a software rasteriser keeps it so, a graphics card gets
+    /// it again with 4× multisampling.
+    /// </summary>
     public static WindowLoop? Open(GameSession session, LaunchOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.size.width, options.size.height, Title);
-        if (!Raylib.IsWindowReady())
+        const ConfigFlags flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
+        if (!TryInitWindow(options, flags | ConfigFlags.HiddenWindow)) return null;
+        var renderer = GraphicsDriver.RendererOfCurrentContext();
+        if (GraphicsDriver.IsSoftware(renderer))
         {
-            Console.Error.WriteLine($"siren-rider: the window could not be opened on this display; run with --headless to play without a window");
-            return null;
+            session.runtime.Log.Write($"Drawing with the software renderer {renderer}: multisampling is off to keep the frame rate");
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+        else
+        {
+            Raylib.CloseWindow();
+            if (!TryInitWindow(options, flags | ConfigFlags.Msaa4xHint)) return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 200);
         if (options.fullscreen) Raylib.ToggleBorderlessWindowed();
         return new WindowLoop(session, options);
+    }
+
+    private static bool TryInitWindow(LaunchOptions options, ConfigFlags flags)
+    {
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.size.width, options.size.height, Title);
+        if (Raylib.IsWindowReady()) return true;
+        Console.Error.WriteLine($"siren-rider: the window could not be opened on this display; run with --headless to play without a window");
+        return false;
     }
 
     public int Run(IReadOnlyList<ScriptLine>? script)
@@ -77,20 +99,21 @@ internal sealed class WindowLoop : IDisposable
             ApplyCursor();
             runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var seconds = frame == 0 ? 1.0 / 60 : Raylib.GetFrameTime();
-            runtime.Tick(seconds, Draw);
+            runtime.Tick(seconds, DrawFrame);
             runner?.OnFrame();
             frame++;
         }
         if (_options.screenshot is { } path)
         {
             _screenshots.Request(path);
-            Draw();
+            DrawFrame();
         }
         if (runner?.failure is { } failure) Console.Error.WriteLine($"siren-rider: script failed at {failure}");
         return runner?.exitCode ?? ExitCodes.Success;
     }
 
-    private void Draw()
+    /// <summary>One whole frame as the player sees it: the scene, the interface over it, then the swap.</summary>
+    public void DrawFrame()
     {
         Raylib.BeginDrawing();
         _scene.Render(_session.runtime);

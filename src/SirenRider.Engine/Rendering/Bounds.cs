@@ -92,6 +92,9 @@ public struct Bounds : IEquatable<Bounds>
         return near;
     }
 
+    /// <summary>Squared distance from the point to the nearest point of the box; zero inside it.</summary>
+    public readonly float SqrDistance(Vector3 point) => Vector3.DistanceSquared(point, Vector3.Clamp(point, min, max));
+
     /// <summary>The axis-aligned box around this box after the transform (row vectors, as <see cref="Vector3.Transform(Vector3, Matrix4x4)"/>).</summary>
     public readonly Bounds Transformed(Matrix4x4 matrix)
     {

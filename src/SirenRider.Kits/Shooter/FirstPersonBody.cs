@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenRider.Engine;
+using SirenRider.Engine.Audio;
 using SirenRider.Engine.Physics;
 
 namespace SirenRider.Kits.Shooter;
@@ -8,7 +9,8 @@ namespace SirenRider.Kits.Shooter;
 /// The on-foot body: a capsule on a rigid body that walks, runs, sprints, jumps and crouches by the commands of the
 /// <see cref="ShooterInput"/> on its object, facing wherever the camera controller turned it. It only steers the
 /// body's velocity, so walls and slopes stay the physics' business; a kinematic body (held by the mission) is left
-/// alone. A body that falls out of the world is put back where it last stood, with one log line.
+/// alone. A body that falls out of the world is put back where it last stood, with one log line. Walking on the
+/// ground sounds <see cref="footstepSound"/> on the body's audio source once a stride, softly while crouching.
 /// Update (jump edge), FixedUpdate (movement).
 /// </summary>
 public sealed class FirstPersonBody : Component
@@ -24,6 +26,14 @@ public sealed class FirstPersonBody : Component
 
     /// <summary>Metres per second squared towards the wished velocity, on the ground and in the air.</summary>
     public float groundAcceleration = 40f, airAcceleration = 6f;
+
+    /// <summary>One footfall; the content that builds the body supplies it.</summary>
+    public AudioClip? footstepSound;
+
+    /// <summary>Metres between footfalls at walking pace; faster paces take longer strides.</summary>
+    public float stepLength = 0.9f;
+
+    private float _strideTravelled;
 
     private ShooterInput? _input;
     private ShooterPlayer? _player;
@@ -105,6 +115,20 @@ public sealed class FirstPersonBody : Component
             : sprinting ? MovementGait.Sprint
             : speed > (walkSpeed + runSpeed) / 2f ? MovementGait.Run
             : MovementGait.Walk;
+        Footfall();
+    }
+
+    private void Footfall()
+    {
+        if (footstepSound is null || !isGrounded || gait == MovementGait.Still) return;
+        _strideTravelled += speed * Time.fixedDeltaTime;
+        var stride = stepLength * MathF.Sqrt(speed / MathF.Max(0.1f, walkSpeed));
+        if (_strideTravelled < stride) return;
+        _strideTravelled = 0;
+        if (GetComponent<AudioSource>() is not { } source) return;
+        // The same step at a slightly different pitch each time, so a walk does not sound like a metronome.
+        source.pitch = 0.92f + 0.16f * Rng.value;
+        source.PlayOneShot(footstepSound, isCrouching ? 0.4f : 1f);
     }
 
     private bool CanAct => _input is not null && _player is not { restarting: true };

@@ -1,10 +1,12 @@
 using SirenRider.Engine;
+using SirenRider.Engine.Audio;
 
 namespace SirenRider.Kits.Shooter;
 
 /// <summary>
 /// How a character hurts the player once its behaviour has closed in: a first blow after a wind-up, then one every
-/// <see cref="interval"/> seconds of game time while the behaviour keeps attacking. Switched off, it never strikes.
+/// <see cref="interval"/> seconds of game time while the behaviour keeps attacking, each one sounding
+/// <see cref="attackSound"/> on the character's audio source, landed or not. Switched off, it never strikes.
 /// No hooks; the behaviour drives it.
 /// </summary>
 public abstract class NpcAttack : Component
@@ -13,6 +15,9 @@ public abstract class NpcAttack : Component
     public float damage = 5f;
     public float interval = 1f;
     public float windup = 0.4f;
+
+    /// <summary>The gunshot or the snarl of every attack; the content that builds the character supplies it.</summary>
+    public AudioClip? attackSound;
 
     private float _nextStrike = float.NaN;
 
@@ -30,6 +35,7 @@ public abstract class NpcAttack : Component
         if (float.IsNaN(_nextStrike)) _nextStrike = now + windup;
         if (now < _nextStrike) return;
         _nextStrike = now + MathF.Max(0.05f, interval);
+        if (attackSound is not null) GetComponent<AudioSource>()?.PlayOneShot(attackSound);
         if (Strike(target)) strikes++;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SirenRider.Engine;
 using SirenRider.Engine.Animation;
+using SirenRider.Engine.Audio;
 using SirenRider.Engine.Physics;
 
 namespace SirenRider.Kits.Shooter;
@@ -10,7 +11,8 @@ namespace SirenRider.Kits.Shooter;
 /// (or once it sees the player within <see cref="noticeRange"/>, or is shot), attacks when close enough, flinches
 /// when hit and falls when it dies. Hunting goes straight at the player; walls are the physics' business. Legs and
 /// arms swing with the pace when the body is a jointed humanoid; a character that falls out of the world is put
-/// back where it started, with one log line. Start (find the target), Update (decide, animate),
+/// back where it started, with one log line. Closing in on the player, it sounds <see cref="huntCall"/> now and then
+/// on its audio source, as zombies groan. Start (find the target), Update (decide, animate),
 /// FixedUpdate (move).
 /// </summary>
 public sealed class NpcBehaviour : Component
@@ -34,6 +36,17 @@ public sealed class NpcBehaviour : Component
 
     public float fallSeconds = 0.7f;
 
+    /// <summary>
+    /// Sounded while hunting within <see cref="callRange"/> of the player; the content that builds the character
+    /// supplies it.
+    /// </summary>
+    public AudioClip? huntCall;
+
+    public float callRange = 18f;
+
+    /// <summary>Seconds between calls at least; each gap is up to half as long again, so a pack never calls in unison.</summary>
+    public float callInterval = 3.5f;
+
     public ShooterPlayer? target;
 
     private NpcAttack? _attackCache;
@@ -41,7 +54,7 @@ public sealed class NpcBehaviour : Component
     private Rigidbody? _bodyCache;
     private HumanoidRig? _rigCache;
     private int _waypoint;
-    private float _flinchUntil, _fallStart = float.NaN, _stride;
+    private float _flinchUntil, _fallStart = float.NaN, _stride, _nextCall = float.NaN;
     private Vector3 _wish, _home;
     private Quaternion _standing;
 
@@ -120,6 +133,7 @@ public sealed class NpcBehaviour : Component
                 state = NpcState.Hunt;
                 attack?.Reset();
                 Head(player.transform.position, runSpeed);
+                Call(now, player);
             }
         }
         else if (route.Count >= 2)
@@ -155,6 +169,15 @@ public sealed class NpcBehaviour : Component
         }
         var velocity = physicsBody.velocity;
         physicsBody.velocity = new Vector3(_wish.X, velocity.Y, _wish.Z);
+    }
+
+    private void Call(float now, ShooterPlayer player)
+    {
+        if (huntCall is null || Vector3.Distance(player.transform.position, transform.position) > callRange) return;
+        if (float.IsNaN(_nextCall)) _nextCall = now + callInterval * 0.5f * Rng.value;
+        if (now < _nextCall) return;
+        _nextCall = now + callInterval * (1f + 0.5f * Rng.value);
+        GetComponent<AudioSource>()?.PlayOneShot(huntCall);
     }
 
     private bool InReach()

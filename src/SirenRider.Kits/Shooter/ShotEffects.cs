@@ -1,14 +1,16 @@
 using System.Numerics;
 using SirenRider.Engine;
+using SirenRider.Engine.Audio;
 using SirenRider.Engine.Rendering;
 using SirenRider.Engine.Rendering.Meshes;
 
 namespace SirenRider.Kits.Shooter;
 
 /// <summary>
-/// The visible side of a shot: a muzzle flash at the gun, a tracer streak to where the shot ended, and a scorch
-/// mark where it hit. Marks are a small ring reused oldest-first, so a long fight never piles up objects; they live
-/// in the world root, not under the gun, so they stay put when the player moves. Update (fading, game time).
+/// What a shot leaves behind it: a muzzle flash at the gun, a tracer streak to where the shot ended, and a scorch
+/// mark where it hit, which also sounds <see cref="impactSound"/> from there. Marks are a small ring reused
+/// oldest-first, so a long fight never piles up objects; they live in the world root, not under the gun, so they stay
+/// put when the player moves. Update (fading, game time).
 /// </summary>
 public sealed class ShotEffects : Component
 {
@@ -18,6 +20,12 @@ public sealed class ShotEffects : Component
 
     /// <summary>The point the flash sits at and tracers start from, in the gun's space.</summary>
     public Vector3 muzzle = new(0, 0.07f, 0.5f);
+
+    /// <summary>Played where a shot hits; the content that builds the gun supplies it.</summary>
+    public AudioClip? impactSound;
+
+    /// <summary>The impact's level, 0 to 1.</summary>
+    public float impactVolume = 1f;
 
     private static readonly Material FlashMaterial = new(new Color(1f, 0.8f, 0.35f), "muzzle flash") { emissionColor = new Color(1f, 0.7f, 0.25f) };
     private static readonly Material TracerMaterial = new(new Color(1f, 0.92f, 0.6f), "tracer") { emissionColor = new Color(1f, 0.85f, 0.5f) };
@@ -110,6 +118,9 @@ public sealed class ShotEffects : Component
             mark = new GameObject("Impact");
             _markMesh ??= new MeshBuilder().Box(Vector3.Zero, new Vector3(0.09f, 0.09f, 0.01f), new Color(0.06f, 0.05f, 0.05f)).Build("impact");
             mark.AddComponent<MeshRenderer>().mesh = _markMesh;
+            var audio = mark.AddComponent<AudioSource>();
+            audio.playOnAwake = false;
+            audio.spatialBlend = 1;
             _marks.Add((mark, now + markSeconds));
             _nextMark = _marks.Count % MarkCount;
         }
@@ -123,5 +134,6 @@ public sealed class ShotEffects : Component
         mark.transform.position = point + facing * 0.005f;
         mark.transform.rotation = EulerAngles.LookRotation(facing, MathF.Abs(facing.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY);
         mark.SetActive(true);
+        if (impactSound is not null) mark.GetComponent<AudioSource>()?.PlayOneShot(impactSound, impactVolume);
     }
 }

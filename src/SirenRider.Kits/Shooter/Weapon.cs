@@ -43,6 +43,9 @@ public sealed class Weapon : Component
     /// <summary>Played on the gun's audio source, when it has one; the content that builds the gun supplies them.</summary>
     public AudioClip? fireSound, reloadSound, emptySound;
 
+    /// <summary>Seconds between dry clicks at least, however fast the gun fires.</summary>
+    private const float MinimumDryClickGap = 0.25f;
+
     private float _nextShotTime;
     private Coroutine? _reload;
 
@@ -79,7 +82,12 @@ public sealed class Weapon : Component
         if (!owned || isReloading || Time.time < _nextShotTime) return false;
         if (roundsInClip <= 0)
         {
-            if (reserveAmmo <= 0) Play(emptySound);
+            if (reserveAmmo <= 0)
+            {
+                Play(emptySound);
+                // An automatic gun asks every frame while the trigger is held: one dry click per shot it would have fired.
+                _nextShotTime = Time.time + MathF.Max(1f / MathF.Max(0.01f, fireRate), MinimumDryClickGap);
+            }
             Reload();
             return false;
         }

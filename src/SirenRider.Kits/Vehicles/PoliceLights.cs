@@ -6,9 +6,10 @@ using SirenRider.Engine.Rendering;
 namespace SirenRider.Kits.Vehicles;
 
 /// <summary>
-/// The light bar and siren of a police vehicle. The bar is built on the roof at <see cref="barHeight"/>: a red
-/// and a blue lamp that flash in turn while the siren is on; the siren clip comes from the scene.
-/// Hooks: awake, start, update; flashes on game time.
+/// The light bar and siren of a police vehicle. The bar is built at start on the roof, <see cref="barWidth"/> wide at
+/// <see cref="barHeight"/> and <see cref="barForward"/>: a red and a blue lamp that flash in turn while the siren is
+/// on; the siren clip comes from the scene and loops exactly while the lights flash, also after the vehicle was put
+/// away and brought back. Hooks: start, update; flashes on game time.
 /// </summary>
 public sealed class PoliceLights : Component
 {
@@ -22,7 +23,17 @@ public sealed class PoliceLights : Component
 
     public AudioClip? sirenClip { get; set; }
 
+    /// <summary>0 to 1; taken up at start, with the clip.</summary>
+    public float sirenVolume { get; set; } = 1f;
+
+    /// <summary>Height of the lamps' middle above the vehicle's origin.</summary>
     public float barHeight { get; set; } = 1.5f;
+
+    /// <summary>How far ahead of the vehicle's origin the bar sits, along its length.</summary>
+    public float barForward { get; set; }
+
+    /// <summary>Both lamps side by side, end to end.</summary>
+    public float barWidth { get; set; } = 1.1f;
 
     /// <summary>Seconds for a full red-then-blue cycle.</summary>
     public float flashPeriod { get; set; } = 0.5f;
@@ -38,23 +49,21 @@ public sealed class PoliceLights : Component
         {
             _sirenOn = value;
             if (_siren is null) return;
-            if (value && !_siren.isPlaying) _siren.Play();
+            if (value && !_siren.isPlaying && isActiveAndEnabled) _siren.Play();
             else if (!value) _siren.Stop();
         }
     }
 
-    protected override void Awake()
-    {
-        _red = Lamp("Light Bar Red", -0.3f, new Color(1, 0.1f, 0.1f), _redLamp);
-        _blue = Lamp("Light Bar Blue", 0.3f, new Color(0.15f, 0.3f, 1), _blueLamp);
-        Show(false, false);
-    }
-
+    // Built here rather than on waking, so the bar's size and place set after adding the component are used.
     protected override void Start()
     {
+        _red = Lamp("Light Bar Red", -1, new Color(1, 0.1f, 0.1f), _redLamp);
+        _blue = Lamp("Light Bar Blue", 1, new Color(0.15f, 0.3f, 1), _blueLamp);
+        Show(false, false);
         if (sirenClip is null) return;
         _siren = gameObject.AddComponent<AudioSource>();
         _siren.clip = sirenClip;
+        _siren.volume = sirenVolume;
         _siren.loop = true;
         _siren.spatialBlend = 1;
         _siren.playOnAwake = false;
@@ -68,6 +77,8 @@ public sealed class PoliceLights : Component
             Show(false, false);
             return;
         }
+        // Putting the vehicle away stops every sound on it; bringing it back with the lights still on restarts the siren.
+        if (_siren is { isPlaying: false }) _siren.Play();
         _phase = (_phase + Time.deltaTime / MathF.Max(0.05f, flashPeriod)) % 1;
         Show(_phase < 0.5f, _phase >= 0.5f);
     }
@@ -80,12 +91,13 @@ public sealed class PoliceLights : Component
         _blueLamp.emissionColor = blue ? new Color(0.2f, 0.35f, 1) : Color.black;
     }
 
-    private Light Lamp(string lampName, float x, Color color, Material material)
+    private Light Lamp(string lampName, int side, Color color, Material material)
     {
         var lamp = new GameObject(lampName, transform);
-        lamp.transform.localPosition = new Vector3(x, barHeight, 0);
+        lamp.transform.localPosition = new Vector3(side * barWidth * 0.25f, barHeight, barForward);
         var renderer = lamp.AddComponent<MeshRenderer>();
-        renderer.mesh = new SirenRider.Engine.Rendering.Meshes.MeshBuilder().RoundedBox(Vector3.Zero, new Vector3(0.5f, 0.12f, 0.22f), 0.04f, Color.white).Build(lampName);
+        var size = new Vector3(barWidth * 0.45f, MathF.Min(0.12f, barWidth * 0.3f), MathF.Min(0.22f, barWidth * 0.3f));
+        renderer.mesh = new SirenRider.Engine.Rendering.Meshes.MeshBuilder().RoundedBox(Vector3.Zero, size, size.Y / 3, Color.white).Build(lampName);
         renderer.sharedMaterial = material;
         var light = lamp.AddComponent<Light>();
         light.type = LightType.Point;

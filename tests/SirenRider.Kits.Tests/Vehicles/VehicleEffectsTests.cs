@@ -49,4 +49,22 @@ public sealed class VehicleEffectsTests : KitFixture
         host.Step();
         Assert.False(lights.redLit || lights.blueLit || siren.isPlaying);
     }
+
+    [Fact]
+    public void ALightBarIsBuiltWhereItWasToldAndItsSirenComesBackWithTheVehicle()
+    {
+        var car = Car(new Vector3(0, 0.2f, 0), CarSpec.Police);
+        var lights = car.gameObject.AddComponent<PoliceLights>();
+        (lights.barHeight, lights.barForward, lights.barWidth, lights.sirenClip) = (1.8f, -0.4f, 0.6f, Tone("siren"));
+        lights.sirenOn = true;
+        host.Step();
+        Assert.Equal(new Vector3(0.15f, 1.8f, -0.4f), car.transform.Find("Light Bar Blue")!.localPosition, new Vector3Tolerance(1e-4f));
+
+        car.gameObject.SetActive(false);
+        host.Step();
+        car.gameObject.SetActive(true);
+        host.Step();
+
+        Assert.True(car.gameObject.GetComponent<AudioSource>()!.isPlaying);
+    }
 }

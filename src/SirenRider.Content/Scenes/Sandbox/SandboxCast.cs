@@ -1,4 +1,5 @@
 using System.Numerics;
+using SirenRider.Content.Audio;
 using SirenRider.Content.City;
 using SirenRider.Content.Models;
 using SirenRider.Engine;
@@ -54,6 +55,7 @@ internal static class SandboxCast
             var npc = builder.Gangster(route[i / routes.Count * 3 % route.Count], name: $"Gangster {i}");
             Patrol(npc, route, i / routes.Count * 3);
             npc.target = player;
+            KitSounds.Npc(npc);
             Minimap.AddIcon(npc.gameObject, MinimapIconKind.Gangster);
         }
         for (var i = 0; i < population.zombies; i++)
@@ -62,6 +64,7 @@ internal static class SandboxCast
             var at = near + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * (25f + i % 5 * 6f);
             var npc = builder.Zombie(map.NearestStreetPoint(at) + new Vector3(MathF.Cos(angle) * 2f, 0.05f, MathF.Sin(angle) * 2f), name: $"Zombie {i}");
             npc.target = player;
+            KitSounds.Npc(npc);
         }
         for (var i = 0; i < population.civilians; i++)
         {

@@ -4,13 +4,15 @@ using SirenRider.Engine.Input;
 using SirenRider.Engine.Physics;
 using SirenRider.Kits.Minimap;
 using SirenRider.Kits.Touch;
+using SirenRider.Kits.Vehicles;
 
 namespace SirenRider.Content.Scenes.Sandbox;
 
 /// <summary>
 /// Switches the sandbox between its rigs: F5 the car, F6 the bike, F7 on foot, F8 the free camera. The new rig takes
 /// the old one's place and heading at its own spawn height, its camera becomes the one drawn, the minimap follows it
-/// and the touch controls show its set. Hooks: start (opens in <see cref="startMode"/>), update; on game time.
+/// and the touch controls show its set. H switches the light bar and siren of the car or bike in use.
+/// Hooks: start (opens in <see cref="startMode"/>), update; on game time.
 /// </summary>
 public sealed class SandboxModes : Component
 {
@@ -46,6 +48,7 @@ public sealed class SandboxModes : Component
         else if (Input.GetKeyDown(KeyCode.F6)) Switch(SandboxMode.Bike);
         else if (Input.GetKeyDown(KeyCode.F7)) Switch(SandboxMode.OnFoot);
         else if (Input.GetKeyDown(KeyCode.F8) && mode != SandboxMode.FreeCamera) Switch(SandboxMode.FreeCamera);
+        else if (Input.GetKeyDown(KeyCode.H)) ToggleSiren();
     }
 
     public void Switch(SandboxMode next)
@@ -74,6 +77,13 @@ public sealed class SandboxModes : Component
         if (minimap is not null) minimap.target = (to ?? freeCamera)?.transform;
         touch?.ShowOnFoot(next == SandboxMode.OnFoot);
         Log.Write($"Sandbox: {next}");
+    }
+
+    private void ToggleSiren()
+    {
+        if (Rig(mode)?.GetComponentInChildren<PoliceLights>() is not { } lights) return;
+        lights.sirenOn = !lights.sirenOn;
+        Log.Write($"Sandbox: siren {(lights.sirenOn ? "on" : "off")}");
     }
 
     private GameObject? Rig(SandboxMode which) => which switch

@@ -40,6 +40,9 @@ public sealed class SandboxScene(SandboxPopulation? population = null) : ISceneB
         var car = VehicleRigs.Car("PlayerCar", spawn.position with { Y = SandboxModes.CarHeight }, model: CarModels.Get(0));
         car.transform.rotation = heading;
         car.GetComponent<FallRecovery>()!.recoveryPoint = city.RecoveryPoint;
+        var carLights = car.AddComponent<PoliceLights>();
+        (carLights.barHeight, carLights.barForward, carLights.barWidth) = (CruiserBar.height, CruiserBar.forward, CruiserBar.width);
+        KitSounds.Vehicle(car);
         if (_population.playerDrivesItself) SandboxCast.Drive(car, city.carRoutes[2], 0, targetSpeed: 16f);
         var carCamera = VehicleRigs.ChaseCamera("CarCamera", car.GetComponent<ArcadeVehicle>()!);
         carCamera.GetComponent<Camera>()!.farClipPlane = FarClip;
@@ -47,11 +50,15 @@ public sealed class SandboxScene(SandboxPopulation? population = null) : ISceneB
         var bike = VehicleRigs.Bike("PlayerBike", spawn.position with { Y = SandboxModes.BikeHeight }, model: BikeModels.Get(0));
         bike.transform.rotation = heading;
         bike.GetComponent<FallRecovery>()!.recoveryPoint = city.RecoveryPoint;
+        var bikeLights = bike.transform.Find("Lean")!.gameObject.AddComponent<PoliceLights>();
+        (bikeLights.barHeight, bikeLights.barForward, bikeLights.barWidth) = (PatrolBikeBar.height, PatrolBikeBar.forward, PatrolBikeBar.width);
+        KitSounds.Vehicle(bike);
         var bikeCamera = VehicleRigs.ChaseCamera("BikeCamera", bike.GetComponent<ArcadeVehicle>()!, bike: true);
         bikeCamera.GetComponent<Camera>()!.farClipPlane = FarClip;
 
         var onFoot = ShooterRigBuilder.Build(spawn.position with { Y = SandboxModes.OnFootHeight }, spawn.yaw);
         onFoot.camera.farClipPlane = FarClip;
+        KitSounds.OnFoot(onFoot);
 
         var free = new GameObject("FreeCamera") { tag = Camera.MainCameraTag };
         free.AddComponent<Camera>().farClipPlane = FarClip;
@@ -74,6 +81,9 @@ public sealed class SandboxScene(SandboxPopulation? population = null) : ISceneB
         modes.minimapStreets = city.minimapStreets;
         modes.touch = TouchLayout.Build();
     }
+
+    // The flashing lamps sit on top of the light bar each model carries, so they never fight it for the same surface.
+    private static readonly (float height, float forward, float width) CruiserBar = (1.76f, -0.1f, 1.1f), PatrolBikeBar = (1.515f, -0.82f, 0.36f);
 
     /// <summary>Drawing stops a little past the end of the fog: beyond it everything is fog colour.</summary>
     private const float FarClip = 560f;

@@ -1,0 +1,37 @@
+using System.Numerics;
+using SirenRider.Engine;
+using EngineMesh = SirenRider.Engine.Rendering.Mesh;
+
+namespace SirenRider.Desktop.Rendering;
+
+/// <summary>Gathers meshes placed in the world into one set of vertex arrays, for uploading as a single mesh.</summary>
+internal sealed class MeshMerger
+{
+    private readonly List<Vector3> _positions = new();
+    private readonly List<Vector3> _normals = new();
+    private readonly List<Color> _colors = new();
+    private readonly List<Vector2> _uv = new();
+    private readonly List<int> _triangles = new();
+
+    /// <summary>Adds the mesh placed by <paramref name="world"/>; with a tint, every vertex takes that colour instead of its own.</summary>
+    public void Add(EngineMesh mesh, Matrix4x4 world, Color? tint = null)
+    {
+        var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
+        var offset = _positions.Count;
+        var vertices = mesh.vertices;
+        var normals = mesh.normals;
+        var colors = mesh.colors;
+        var uv = mesh.uv;
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            _positions.Add(Vector3.Transform(vertices[i], world));
+            var n = i < normals.Length ? Vector3.TransformNormal(normals[i], normalMatrix) : Vector3.UnitY;
+            _normals.Add(n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY);
+            _colors.Add(tint ?? (i < colors.Length ? colors[i] : Color.white));
+            _uv.Add(i < uv.Length ? uv[i] : Vector2.Zero);
+        }
+        foreach (var index in mesh.triangles) _triangles.Add(index + offset);
+    }
+
+    public GpuMesh Upload() => new(_positions.ToArray(), _normals.ToArray(), _colors.ToArray(), _uv.ToArray(), _triangles.ToArray());
+}
