@@ -7,7 +7,8 @@ namespace SirenRider.Content.City;
 
 /// <summary>
 /// The city's own meshes. Windows are bands wrapped round a building rather than single panes, which keeps a block
-/// to a few hundred vertices for the software renderer.
+/// to a few hundred vertices for the software renderer. The repeated ones carry a coarse stand-in for drawing from
+/// afar, in the same outline and average colour so the change is not seen.
 /// </summary>
 internal static class CityModels
 {
@@ -18,6 +19,13 @@ internal static class CityModels
     public static readonly Color Metal = new(0.25f, 0.27f, 0.3f);
     public static readonly Color Kerb = new(0.78f, 0.78f, 0.75f);
     public static readonly Color Leaves = new(0.24f, 0.5f, 0.24f);
+    public static readonly Color Bark = new(0.36f, 0.24f, 0.15f);
+
+    /// <summary>Where a parked car's wheels are.</summary>
+    private static readonly (float x, float z)[] Wheels = [(0.85f, 1.35f), (-0.85f, 1.35f), (0.85f, -1.35f), (-0.85f, -1.35f)];
+
+    /// <summary>How wide the piers between a building's bays are.</summary>
+    private const float PierWidth = 0.7f;
 
     /// <summary>The colour darkened by <paramref name="factor"/>, staying opaque.</summary>
     public static Color Shade(Color color, float factor) => new(color.r * factor, color.g * factor, color.b * factor);
@@ -26,41 +34,46 @@ internal static class CityModels
     /// A building standing on its base at the origin: walls, window bands on every floor cut into bays by piers, a
     /// shop front, a roof rim and roof clutter. The glass is tinted per building so a street of them does not repeat.
     /// </summary>
-    public static Mesh Building(float width, float depth, float height, Color wall, Color trim, Color glass, int seed)
-    {
-        var b = new MeshBuilder();
-        var random = new Random(seed);
-        var tint = 0.8f + 0.35f * (float)random.NextDouble();
-        var pane = new Color(Math.Min(1f, glass.r * tint), Math.Min(1f, glass.g * tint), Math.Min(1f, glass.b * (0.9f + 0.2f * (float)random.NextDouble())));
-        b.Box(new Vector3(0, height / 2, 0), new Vector3(width, height, depth), wall);
-        b.Box(new Vector3(0, 1.5f, 0), new Vector3(width + 0.1f, 2.4f, depth + 0.1f), Shade(pane, 0.6f));
-        b.Box(new Vector3(0, 3.1f, 0), new Vector3(width + 0.3f, 0.35f, depth + 0.3f), trim);
-        var storey = height > 30f ? 3.6f : 3.2f;
-        var band = storey * (0.4f + 0.2f * (float)random.NextDouble());
-        for (var y = 3.3f + storey / 2; y < height - 1.2f; y += storey)
+    /// <para>
+    /// From afar the piers and the ledge over the shop front go, and the bands take on the piers' share of wall colour
+    /// instead; the floors keep their bands, which are what the building reads as at that distance.
+    /// </para>
+    public static Mesh Building(float width, float depth, float height, Color wall, Color trim, Color glass, int seed) =>
+        MeshBuilder.BuildWithLowDetail("building", b =>
         {
-            b.Box(new Vector3(0, y, 0), new Vector3(width + 0.08f, band, depth + 0.08f), pane);
-        }
-        var upper = height - 3.3f;
-        var piers = 2 + random.Next(3);
-        for (var i = 1; i <= piers; i++)
-        {
-            var x = -width / 2 + i * width / (piers + 1);
-            var z = -depth / 2 + i * depth / (piers + 1);
-            b.Box(new Vector3(x, 3.3f + upper / 2, 0), new Vector3(0.7f, upper, depth + 0.2f), wall);
-            b.Box(new Vector3(0, 3.3f + upper / 2, z), new Vector3(width + 0.2f, upper, 0.7f), wall);
-        }
-        b.Box(new Vector3(0, height + 0.3f, 0), new Vector3(width + 0.4f, 0.6f, depth + 0.4f), trim);
-        if (random.NextDouble() < 0.6)
-        {
-            b.Box(new Vector3(width * 0.2f, height + 1.2f, -depth * 0.15f), new Vector3(3f, 1.8f, 2.4f), Metal);
-        }
-        if (random.NextDouble() < 0.35)
-        {
-            b.Cylinder(new Vector3(-width * 0.25f, height + 2.2f, depth * 0.2f), 1.4f, 3.2f, new Color(0.45f, 0.35f, 0.28f), 8);
-        }
-        return b.Build("building");
-    }
+            var random = new Random(seed);
+            var tint = 0.8f + 0.35f * (float)random.NextDouble();
+            var pane = new Color(Math.Min(1f, glass.r * tint), Math.Min(1f, glass.g * tint), Math.Min(1f, glass.b * (0.9f + 0.2f * (float)random.NextDouble())));
+            b.Box(new Vector3(0, height / 2, 0), new Vector3(width, height, depth), wall);
+            Facades.Band(b, new Vector3(0, 1.5f, 0), new Vector3(width + 0.1f, 2.4f, depth + 0.1f), Shade(pane, 0.6f));
+            if (!b.coarse) b.Box(new Vector3(0, 3.1f, 0), new Vector3(width + 0.3f, 0.35f, depth + 0.3f), trim);
+            var storey = height > 30f ? 3.6f : 3.2f;
+            var band = storey * (0.4f + 0.2f * (float)random.NextDouble());
+            var piers = 2 + random.Next(3);
+            var pierShare = piers * PierWidth * (1f / width + 1f / depth) / 2f;
+            var bandColor = b.coarse ? Color.Lerp(pane, wall, pierShare) : pane;
+            for (var y = 3.3f + storey / 2; y < height - 1.2f; y += storey)
+            {
+                Facades.Band(b, new Vector3(0, y, 0), new Vector3(width + 0.08f, band, depth + 0.08f), bandColor);
+            }
+            var upper = height - 3.3f;
+            for (var i = 1; i <= piers && !b.coarse; i++)
+            {
+                var x = -width / 2 + i * width / (piers + 1);
+                var z = -depth / 2 + i * depth / (piers + 1);
+                Facades.Band(b, new Vector3(x, 3.3f + upper / 2, 0), new Vector3(PierWidth, upper, depth + 0.2f), wall);
+                Facades.Band(b, new Vector3(0, 3.3f + upper / 2, z), new Vector3(width + 0.2f, upper, PierWidth), wall);
+            }
+            b.Box(new Vector3(0, height + 0.3f, 0), new Vector3(width + 0.4f, 0.6f, depth + 0.4f), trim);
+            if (random.NextDouble() < 0.6)
+            {
+                b.Box(new Vector3(width * 0.2f, height + 1.2f, -depth * 0.15f), new Vector3(3f, 1.8f, 2.4f), Metal);
+            }
+            if (random.NextDouble() < 0.35)
+            {
+                b.Cylinder(new Vector3(-width * 0.25f, height + 2.2f, depth * 0.2f), 1.4f, 3.2f, new Color(0.45f, 0.35f, 0.28f), 8);
+            }
+        });
 
     /// <summary>A tower with a narrower crown and a mast with a red tip: the tallest thing in the city, seen from everywhere.</summary>
     public static Mesh Spire(float width, float height, Color wall, Color glass)
@@ -69,7 +82,7 @@ internal static class CityModels
         b.Box(new Vector3(0, height / 2, 0), new Vector3(width, height, width), glass);
         for (var y = 4f; y < height; y += 4f)
         {
-            b.Box(new Vector3(0, y, 0), new Vector3(width + 0.1f, 0.5f, width + 0.1f), wall);
+            Facades.Band(b, new Vector3(0, y, 0), new Vector3(width + 0.1f, 0.5f, width + 0.1f), wall);
         }
         b.Box(new Vector3(0, height + 6f, 0), new Vector3(width * 0.6f, 12f, width * 0.6f), wall);
         b.Cylinder(new Vector3(0, height + 24f, 0), 0.4f, 24f, Metal, 6);
@@ -78,23 +91,29 @@ internal static class CityModels
     }
 
     /// <summary>A low building with a flat roof walled by a parapet a player can crouch behind, open at the north end of its east side where a ramp arrives.</summary>
-    public static Mesh FlatRoof(float width, float depth, float height, Color wall, Color trim, Color glass)
+    /// <remarks>From afar the parapet is one band round the roof, without the gap for the ramp.</remarks>
+    public static Mesh FlatRoof(float width, float depth, float height, Color wall, Color trim, Color glass) => MeshBuilder.BuildWithLowDetail("flat roof", b =>
     {
-        var b = new MeshBuilder();
         b.Box(new Vector3(0, height / 2, 0), new Vector3(width, height, depth), wall);
-        b.Box(new Vector3(0, 1.5f, 0), new Vector3(width + 0.1f, 2.4f, depth + 0.1f), Shade(glass, 0.7f));
+        Facades.Band(b, new Vector3(0, 1.5f, 0), new Vector3(width + 0.1f, 2.4f, depth + 0.1f), Shade(glass, 0.7f));
         for (var y = 4.8f; y < height - 1f; y += 3.2f)
         {
-            b.Box(new Vector3(0, y, 0), new Vector3(width + 0.08f, 1.4f, depth + 0.08f), glass);
+            Facades.Band(b, new Vector3(0, y, 0), new Vector3(width + 0.08f, 1.4f, depth + 0.08f), glass);
         }
         const float parapet = 1.1f;
+        var roof = new Color(0.4f, 0.4f, 0.42f);
+        if (b.coarse)
+        {
+            Facades.Band(b, new Vector3(0, height + parapet / 2, 0), new Vector3(width, parapet, depth), trim);
+            b.Plane(new Vector3(0, height + 0.04f, 0), new Vector2(width - 0.6f, depth - 0.6f), roof);
+            return;
+        }
         b.Box(new Vector3(0, height + parapet / 2, -depth / 2 + 0.15f), new Vector3(width, parapet, 0.3f), trim);
         b.Box(new Vector3(0, height + parapet / 2, depth / 2 - 0.15f), new Vector3(width, parapet, 0.3f), trim);
         b.Box(new Vector3(-width / 2 + 0.15f, height + parapet / 2, 0), new Vector3(0.3f, parapet, depth), trim);
         b.Box(new Vector3(width / 2 - 0.15f, height + parapet / 2, -2f), new Vector3(0.3f, parapet, depth - 4f), trim);
-        b.Box(new Vector3(0, height + 0.02f, 0), new Vector3(width - 0.6f, 0.04f, depth - 0.6f), new Color(0.4f, 0.4f, 0.42f));
-        return b.Build("flat roof");
-    }
+        b.Box(new Vector3(0, height + 0.02f, 0), new Vector3(width - 0.6f, 0.04f, depth - 0.6f), roof);
+    });
 
     /// <summary>A square of ground facing up, cut into tiles because light and fog are worked out at the corners.</summary>
     public static Mesh Ground(float size, Color color, int tiles) =>
@@ -113,10 +132,20 @@ internal static class CityModels
     }
 
     /// <summary>Dashed centre line along Z for one block's length of street.</summary>
-    public static Mesh CentreDashes(float length, bool doubleLine)
+    /// <remarks>From afar the dashes run together into an unbroken line of paint and road blended in their shares.</remarks>
+    public static Mesh CentreDashes(float length, bool doubleLine) => MeshBuilder.BuildWithLowDetail("lane marks", b =>
     {
-        var b = new MeshBuilder();
-        for (var z = -length / 2 + 3f; z < length / 2 - 2f; z += 6f)
+        var first = -length / 2 + 3f;
+        if (b.coarse)
+        {
+            var dashes = MathF.Floor((length - 5f - 1e-3f) / 6f);
+            var last = first + 6f * dashes;
+            var line = new Vector2(doubleLine ? 0.15f : 0.18f, last - first + 3f);
+            var blended = Color.Lerp(Asphalt, Paint, (dashes + 1f) * 3f / line.Y);
+            foreach (var x in doubleLine ? new[] { -0.2f, 0.2f } : [0f]) b.Plane(new Vector3(x, 0.01f, (first + last) / 2), line, blended);
+            return;
+        }
+        for (var z = first; z < length / 2 - 2f; z += 6f)
         {
             if (doubleLine)
             {
@@ -125,39 +154,51 @@ internal static class CityModels
             }
             else b.Plane(new Vector3(0, 0.01f, z), new Vector2(0.18f, 3f), Paint);
         }
-        return b.Build("lane marks");
-    }
+    });
 
     /// <summary>A zebra crossing across a road of <paramref name="roadWidth"/> running along Z, with a stop line behind it.</summary>
-    public static Mesh Crossing(float roadWidth)
+    /// <remarks>From afar the stripes are one band of paint and road blended in their shares.</remarks>
+    public static Mesh Crossing(float roadWidth) => MeshBuilder.BuildWithLowDetail("crossing", b =>
     {
-        var b = new MeshBuilder();
-        for (var x = -roadWidth / 2 + 0.8f; x < roadWidth / 2 - 0.4f; x += 1.2f)
+        var first = -roadWidth / 2 + 0.8f;
+        if (b.coarse)
         {
-            b.Plane(new Vector3(x, 0.012f, 0), new Vector2(0.6f, 3.2f), Paint);
+            var stripes = MathF.Floor((roadWidth - 1.2f - 1e-3f) / 1.2f);
+            var last = first + 1.2f * stripes;
+            var span = last - first + 0.6f;
+            b.Plane(new Vector3((first + last) / 2, 0.012f, 0), new Vector2(span, 3.2f), Color.Lerp(Asphalt, Paint, (stripes + 1f) * 0.6f / span));
+        }
+        else
+        {
+            for (var x = first; x < roadWidth / 2 - 0.4f; x += 1.2f)
+            {
+                b.Plane(new Vector3(x, 0.012f, 0), new Vector2(0.6f, 3.2f), Paint);
+            }
         }
         b.Plane(new Vector3(0, 0.012f, 2.4f), new Vector2(roadWidth - 0.6f, 0.35f), Paint);
-        return b.Build("crossing");
-    }
+    });
 
-    public static Mesh Container(Color color)
+    /// <remarks>From afar the ribs are gone, their darker share blended into the sides.</remarks>
+    public static Mesh Container(Color color) => MeshBuilder.BuildWithLowDetail("container", b =>
     {
-        var b = new MeshBuilder();
-        b.Box(new Vector3(0, 1.3f, 0), new Vector3(2.44f, 2.6f, 6.06f), color);
-        for (var z = -2.4f; z <= 2.4f; z += 1.2f)
+        b.Box(new Vector3(0, 1.3f, 0), new Vector3(2.44f, 2.6f, 6.06f), b.coarse ? Shade(color, 0.97f) : color);
+        for (var z = -2.4f; z <= 2.4f && !b.coarse; z += 1.2f)
         {
             b.Box(new Vector3(0, 1.3f, z), new Vector3(2.52f, 2.5f, 0.12f), Shade(color, 0.8f));
         }
-        b.Box(new Vector3(0, 1.3f, 3.05f), new Vector3(2.3f, 2.4f, 0.06f), Shade(color, 0.6f));
-        return b.Build("container");
-    }
+        var door = new Vector3(0, 1.3f, 3.05f);
+        if (b.coarse) b.Quad(door + new Vector3(-1.15f, -1.2f, 0), door + new Vector3(1.15f, -1.2f, 0), door + new Vector3(1.15f, 1.2f, 0), door + new Vector3(-1.15f, 1.2f, 0), Shade(color, 0.6f));
+        else b.Box(door, new Vector3(2.3f, 2.4f, 0.06f), Shade(color, 0.6f));
+    });
 
-    public static Mesh BusShelter()
+    /// <remarks>From afar the roof, the glass and the sign, without the thin posts and the bench.</remarks>
+    public static Mesh BusShelter() => MeshBuilder.BuildWithLowDetail("bus shelter", b =>
     {
-        var b = new MeshBuilder();
         var frame = new Color(0.2f, 0.35f, 0.55f);
         b.Box(new Vector3(0, 2.6f, 0), new Vector3(4.2f, 0.15f, 1.8f), frame);
         b.Box(new Vector3(0, 1.3f, 0.85f), new Vector3(4f, 2.4f, 0.06f), new Color(0.55f, 0.7f, 0.78f));
+        b.Box(new Vector3(2.6f, 3.4f, -0.6f), new Vector3(0.9f, 0.6f, 0.08f), new Color(0.95f, 0.75f, 0.1f));
+        if (b.coarse) return;
         foreach (var x in new[] { -2f, 2f })
         {
             b.Box(new Vector3(x, 1.3f, 0.8f), new Vector3(0.1f, 2.6f, 0.1f), frame);
@@ -165,20 +206,22 @@ internal static class CityModels
         }
         b.Box(new Vector3(0, 0.5f, 0.55f), new Vector3(3f, 0.1f, 0.45f), new Color(0.6f, 0.45f, 0.3f));
         b.Box(new Vector3(2.6f, 1.8f, -0.6f), new Vector3(0.1f, 3.6f, 0.1f), Metal);
-        b.Box(new Vector3(2.6f, 3.4f, -0.6f), new Vector3(0.9f, 0.6f, 0.08f), new Color(0.95f, 0.75f, 0.1f));
-        return b.Build("bus shelter");
-    }
+    });
 
-    public static Mesh Bench()
+    /// <remarks>From afar the seat, the back and only the outer faces of the legs.</remarks>
+    public static Mesh Bench() => MeshBuilder.BuildWithLowDetail("bench", b =>
     {
-        var b = new MeshBuilder();
         var wood = new Color(0.55f, 0.38f, 0.22f);
         b.Box(new Vector3(0, 0.45f, 0), new Vector3(1.8f, 0.08f, 0.5f), wood);
         b.Box(new Vector3(0, 0.8f, 0.22f), new Vector3(1.8f, 0.4f, 0.06f), wood);
+        if (b.coarse)
+        {
+            Facades.Flanks(b, new Vector3(0, 0.22f, 0), new Vector3(1.68f, 0.45f, 0.45f), Metal);
+            return;
+        }
         b.Box(new Vector3(-0.8f, 0.22f, 0), new Vector3(0.08f, 0.45f, 0.45f), Metal);
         b.Box(new Vector3(0.8f, 0.22f, 0), new Vector3(0.08f, 0.45f, 0.45f), Metal);
-        return b.Build("bench");
-    }
+    });
 
     public static Mesh Fountain()
     {
@@ -301,60 +344,82 @@ internal static class CityModels
         return b.Build("vault door");
     }
 
-    /// <summary>A street tree kept to a few dozen vertices: there are hundreds of them.</summary>
-    public static Mesh Tree(Color leaves)
+    /// <summary>
+    /// A street tree kept to a few dozen vertices: there are hundreds of them. From afar its two leaf balls are one
+    /// four-sided ball round both, in their blended green.
+    /// </summary>
+    public static Mesh Tree(Color leaves) => MeshBuilder.BuildWithLowDetail("tree", b =>
     {
-        var b = new MeshBuilder();
-        b.Cylinder(new Vector3(0, 1.2f, 0), 0.16f, 2.4f, new Color(0.36f, 0.24f, 0.15f), 5);
-        b.Sphere(new Vector3(0, 3.2f, 0), 1.5f, leaves, 7, 5);
-        b.Sphere(new Vector3(0.5f, 3.9f, 0.2f), 0.9f, Shade(leaves, 1.15f), 6, 4);
-        return b.Build("tree");
-    }
+        b.Cylinder(new Vector3(0, 1.2f, 0), 0.16f, 2.4f, Bark, 5, capped: false);
+        var top = Shade(leaves, 1.15f);
+        if (b.coarse)
+        {
+            // A coarse builder draws a third of the segments and rings asked for: a ball of four sides and four rings.
+            using (b.Push(new Vector3(0.05f, 3.25f, 0.03f), Vector3.Zero, new Vector3(1.55f, 1.55f, 1.55f)))
+                b.Sphere(Vector3.Zero, 1f, Color.Lerp(leaves, top, 0.25f), segments: 12, rings: 12);
+            return;
+        }
+        b.Sphere(new Vector3(0, 3.2f, 0), 1.5f, leaves, 6, 4);
+        b.Sphere(new Vector3(0.5f, 3.9f, 0.2f), 0.9f, top, 5, 3);
+    });
 
     /// <summary>A parked car: the body in boxes and four plain wheels, for cars that never move.</summary>
-    public static Mesh ParkedCar(Color body)
+    /// <remarks>From afar the windows are the cabin's flanks and each wheel a dark block without top or bottom.</remarks>
+    public static Mesh ParkedCar(Color body) => MeshBuilder.BuildWithLowDetail("parked car", b =>
     {
-        var b = new MeshBuilder();
+        var tyre = new Color(0.08f, 0.08f, 0.1f);
+        var glass = new Color(0.25f, 0.33f, 0.4f);
         b.Box(new Vector3(0, 0.75f, 0), new Vector3(1.9f, 0.7f, 4.4f), body);
         b.Box(new Vector3(0, 1.35f, -0.25f), new Vector3(1.65f, 0.6f, 2.3f), body);
-        b.Box(new Vector3(0, 1.36f, -0.25f), new Vector3(1.7f, 0.44f, 2.1f), new Color(0.25f, 0.33f, 0.4f));
-        foreach (var (x, z) in new[] { (0.85f, 1.35f), (-0.85f, 1.35f), (0.85f, -1.35f), (-0.85f, -1.35f) })
+        if (b.coarse)
+        {
+            Facades.Flanks(b, new Vector3(0, 1.36f, -0.25f), new Vector3(1.7f, 0.44f, 2.1f), glass);
+            foreach (var (x, z) in Wheels) Facades.Band(b, new Vector3(x, 0.38f, z), new Vector3(0.3f, 0.76f, 0.7f), tyre);
+            return;
+        }
+        b.Box(new Vector3(0, 1.36f, -0.25f), new Vector3(1.7f, 0.44f, 2.1f), glass);
+        foreach (var (x, z) in Wheels)
         {
             using (b.Push(new Vector3(x, 0.38f, z), new Vector3(0, 0, 90)))
             {
-                b.Cylinder(Vector3.Zero, 0.38f, 0.3f, new Color(0.08f, 0.08f, 0.1f), 8);
+                b.Cylinder(Vector3.Zero, 0.38f, 0.3f, tyre, 6);
             }
         }
-        return b.Build("parked car");
-    }
+    });
 
-    /// <summary>A street light's post and arm in few sides; the head that glows is a separate mesh.</summary>
-    public static Mesh LampPost()
+    /// <summary>
+    /// A street light's post and arm in few sides; the head that glows is a separate mesh. From afar a three-sided
+    /// post and one bar for the arm and head.
+    /// </summary>
+    public static Mesh LampPost() => MeshBuilder.BuildWithLowDetail("lamp post", b =>
     {
-        var b = new MeshBuilder();
+        if (b.coarse)
+        {
+            b.Cylinder(new Vector3(0, 3f, 0), 0.09f, 6f, Metal, 9, capped: false);
+            b.Box(new Vector3(0.9f, 5.9f, 0), new Vector3(2f, 0.32f, 0.26f), Metal);
+            return;
+        }
         b.Cylinder(new Vector3(0, 0.2f, 0), 0.25f, 0.4f, Metal, 6);
-        b.Cylinder(new Vector3(0, 3f, 0), 0.09f, 6f, Metal, 5);
+        b.Cylinder(new Vector3(0, 3f, 0), 0.09f, 6f, Metal, 5, capped: false);
         b.Box(new Vector3(0.8f, 6f, 0), new Vector3(1.8f, 0.12f, 0.14f), Metal);
         b.Box(new Vector3(1.55f, 5.85f, 0), new Vector3(0.7f, 0.22f, 0.4f), Metal);
-        return b.Build("lamp post");
-    }
+    });
 
     public static Mesh Bush() =>
-        new MeshBuilder().Sphere(new Vector3(0, 0.6f, 0), 0.9f, new Color(0.25f, 0.45f, 0.22f), 7, 5).Build("bush");
+        MeshBuilder.BuildWithLowDetail("bush", b => b.Sphere(new Vector3(0, 0.6f, 0), 0.9f, new Color(0.25f, 0.45f, 0.22f), 7, 5));
 
     public static Mesh Hedge(float length) =>
         new MeshBuilder().Box(new Vector3(0, 2f, 0), new Vector3(2f, 4f, length), new Color(0.22f, 0.4f, 0.2f)).Build("hedge");
 
-    public static Mesh Fence(float length)
+    /// <remarks>From afar the mesh without its posts.</remarks>
+    public static Mesh Fence(float length) => MeshBuilder.BuildWithLowDetail("fence", b =>
     {
-        var b = new MeshBuilder();
         b.Box(new Vector3(0, 1.1f, 0), new Vector3(0.06f, 2.2f, length), new Color(0.55f, 0.58f, 0.6f));
-        for (var z = -length / 2; z <= length / 2; z += 3f)
+        for (var z = -length / 2; z <= length / 2 && !b.coarse; z += 3f)
         {
             b.Box(new Vector3(0, 1.2f, z), new Vector3(0.12f, 2.4f, 0.12f), Metal);
         }
-        return b.Build("fence");
-    }
+    });
 
     /// <summary>A ramp with handrails along Z; the object it sits on is pitched to the slope.</summary>
     public static Mesh Ramp(float width, float length)

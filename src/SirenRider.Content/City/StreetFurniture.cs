@@ -19,8 +19,18 @@ internal static class StreetFurniture
         return b.Build("lamp post");
     }
 
-    public static Mesh LampGlow() =>
-        new MeshBuilder().Box(new Vector3(1.55f, 5.72f, 0), new Vector3(0.6f, 0.06f, 0.32f), new Color(1f, 0.95f, 0.8f)).Build("lamp glow");
+    /// <summary>The lit panel under a street light's head; from afar only its underside, the face seen from the street.</summary>
+    public static Mesh LampGlow() => MeshBuilder.BuildWithLowDetail("lamp glow", b =>
+    {
+        var light = new Color(1f, 0.95f, 0.8f);
+        if (!b.coarse)
+        {
+            b.Box(new Vector3(1.55f, 5.72f, 0), new Vector3(0.6f, 0.06f, 0.32f), light);
+            return;
+        }
+        using (b.Push(new Vector3(1.55f, 5.69f, 0), new Vector3(180f, 0, 0)))
+            b.Plane(Vector3.Zero, new Vector2(0.6f, 0.32f), light);
+    });
 
     public static Mesh Car(Color body)
     {

@@ -19,19 +19,37 @@ internal static class ModelParts
     public static readonly Color PoliceWhite = new(0.95f, 0.96f, 0.98f);
     public static readonly Color PoliceNavy = new(0.06f, 0.12f, 0.32f);
 
-    /// <summary>A wheel turning about the X axis: tyre, rim and hub.</summary>
+    /// <summary>A wheel turning about the X axis: tyre, rim and hub; from afar a six-sided tyre with its rims as flat hexagons.</summary>
     public static void Wheel(MeshBuilder b, Vector3 center, float radius, float width, Color rim)
     {
         using (b.Push(center, new Vector3(0, 0, 90)))
         {
-            b.Cylinder(Vector3.Zero, radius, width, Tyre, 24);
-            b.Cylinder(Vector3.Zero, radius * 0.64f, width + 0.02f, rim, 16);
-            b.Cylinder(Vector3.Zero, radius * 0.18f, width + 0.05f, Steel, 10);
+            b.Cylinder(Vector3.Zero, radius, width, Tyre, 18);
+            if (b.coarse)
+            {
+                RimFace(b, radius * 0.64f, width / 2 + 0.01f, rim);
+                RimFace(b, radius * 0.64f, -width / 2 - 0.01f, rim);
+                return;
+            }
+            b.Cylinder(Vector3.Zero, radius * 0.64f, width + 0.02f, rim, 12);
+            b.Cylinder(Vector3.Zero, radius * 0.18f, width + 0.05f, Steel, 6);
         }
     }
 
+    /// <summary>A flat six-sided rim on the side of a wheel whose axle is Y, facing away from the wheel's middle.</summary>
+    private static void RimFace(MeshBuilder b, float radius, float y, Color color)
+    {
+        Span<Vector3> corners = stackalloc Vector3[6];
+        for (var i = 0; i < 6; i++)
+        {
+            var (sin, cos) = MathF.SinCos((y > 0 ? -i : i) * MathF.PI / 3f);
+            corners[i] = new Vector3(radius * cos, y, radius * sin);
+        }
+        b.Polygon(corners, color);
+    }
+
     /// <summary>A round tube from one point to another.</summary>
-    public static void Tube(MeshBuilder b, Vector3 from, Vector3 to, float radius, Color color, int segments = 10)
+    public static void Tube(MeshBuilder b, Vector3 from, Vector3 to, float radius, Color color, int segments = 8)
     {
         var along = to - from;
         var length = along.Length();
@@ -59,8 +77,8 @@ internal static class ModelParts
     {
         b.Box(center - new Vector3(0, 0.02f, 0), new Vector3(width, 0.04f, depth), Gunmetal);
         var half = width / 2;
-        b.RoundedBox(center + new Vector3(-half / 2, 0.04f, 0), new Vector3(half * 0.96f, 0.08f, depth * 0.9f), 0.03f, SirenRed);
-        b.RoundedBox(center + new Vector3(half / 2, 0.04f, 0), new Vector3(half * 0.96f, 0.08f, depth * 0.9f), 0.03f, SirenBlue);
+        b.RoundedBox(center + new Vector3(-half / 2, 0.04f, 0), new Vector3(half * 0.96f, 0.08f, depth * 0.9f), 0.03f, SirenRed, segments: 1);
+        b.RoundedBox(center + new Vector3(half / 2, 0.04f, 0), new Vector3(half * 0.96f, 0.08f, depth * 0.9f), 0.03f, SirenBlue, segments: 1);
     }
 
     private static Quaternion FromUp(Vector3 direction)

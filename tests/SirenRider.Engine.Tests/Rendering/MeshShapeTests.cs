@@ -115,6 +115,22 @@ public sealed class MeshShapeTests
     }
 
     [Fact]
+    public void AnUncappedCylinderIsOnlyItsSideFacingOutward()
+    {
+        var mesh = new MeshBuilder().Cylinder(new Vector3(0, 1, 0), 0.5f, 2f, Paint, 8, capped: false).Build();
+
+        MeshGeometry.AssertWellFormed(mesh);
+        MeshGeometry.AssertNormalsAgreeWithWinding(mesh);
+        Assert.All(MeshGeometry.Triangles(mesh), t =>
+        {
+            var face = Vector3.Normalize(MeshGeometry.FaceNormal(t.a, t.b, t.c));
+            Assert.Equal(0f, face.Y, 3);
+            Assert.True(Vector3.Dot(face, ((t.a + t.b + t.c) / 3f) with { Y = 0 }) > 0f);
+        });
+        Assert.Equal(2f * MathF.PI * 0.5f * 2f, MeshGeometry.Area(mesh), 0.3f);
+    }
+
+    [Fact]
     public void FlatFacesKeepHardEdgesWhileCurvedSurfacesShareVertices()
     {
         var box = new MeshBuilder().Box(Vector3.Zero, Vector3.One, Paint).Build();

@@ -42,12 +42,37 @@ public sealed class MeshBuilder
     /// <summary>Curved surfaces as flat facets, each with its own normal, for a cut-gem low-poly look.</summary>
     public bool faceted { get; set; }
 
+    /// <summary>
+    /// Builds the stand-in drawn from afar: rounded boxes come out as plain boxes taken in by their rounding, and round
+    /// parts with a third of the segments and rings asked for (at least three around, four around a sphere, which keeps
+    /// a ring on its equator), which holds their outline at a distance where the facets are a pixel or two. The fewer
+    /// sides a round part gets, the wider it is made, so that seen from any side it is on average as wide as the round
+    /// one and covers as much of the picture. A model can test it to leave out details too small to see there.
+    /// </summary>
+    public bool coarse { get; set; }
+
     public int vertexCount => _positions.Count;
 
     public int triangleCount => _indices.Count / 3;
 
     /// <summary>Where parts added now are placed, relative to the mesh's own space.</summary>
     public Matrix4x4 placement => _placement;
+
+    /// <summary>
+    /// Models a mesh twice with <paramref name="model"/>, in full and then <see cref="coarse"/>, and returns the full one
+    /// carrying the coarse one as its <see cref="Mesh.lowDetail"/>.
+    /// </summary>
+    public static Mesh BuildWithLowDetail(string name, Action<MeshBuilder> model)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        var near = new MeshBuilder();
+        model(near);
+        var far = new MeshBuilder { coarse = true };
+        model(far);
+        var mesh = near.Build(name);
+        mesh.lowDetail = far.Build(name + " far");
+        return mesh;
+    }
 
     /// <summary>Places the parts added until the scope ends by <paramref name="local"/>, within the current placement.</summary>
     public PlacementScope Push(Matrix4x4 local)
@@ -74,34 +99,48 @@ public sealed class MeshBuilder
     /// <summary>A box whose edges and corners are rounded with <paramref name="radius"/> (at most half the smallest side), in <paramref name="segments"/> steps.</summary>
     public MeshBuilder RoundedBox(Vector3 center, Vector3 size, float radius, Color color, int segments = 3)
     {
-        RoundedBoxShape.Emit(this, center, size, radius, color, Math.Clamp(segments, 1, MaxRoundingSegments));
+        // A plain box covers the corners the rounding cuts off; taken in by as much, it is on average as wide.
+        if (coarse) BoxShape.Emit(this, center, Vector3.Max(Vector3.Abs(size) - new Vector3((2f - MathF.PI / 2f) * MathF.Abs(radius)), Vector3.Zero), color);
+        else RoundedBoxShape.Emit(this, center, size, radius, color, Math.Clamp(segments, 1, MaxRoundingSegments));
         return this;
     }
 
-    /// <summary>An upright cylinder centred on <paramref name="center"/>, closed at both ends.</summary>
-    public MeshBuilder Cylinder(Vector3 center, float radius, float height, Color color, int segments = 16)
+    /// <summary>
+    /// An upright cylinder centred on <paramref name="center"/>, closed at both ends unless <paramref name="capped"/> is
+    /// false, for a post whose ends are buried in the ground and in what it holds up.
+    /// </summary>
+    public MeshBuilder Cylinder(Vector3 center, float radius, float height, Color color, int segments = 16, bool capped = true)
     {
-        RevolvedShapes.Cylinder(this, center, radius, height, color, Segments(segments, 3));
+        var sides = Around(segments, 3);
+        RevolvedShapes.Cylinder(this, center, radius * Widening(sides), height, color, sides, capped);
         return this;
     }
 
     /// <summary>An upright cone (or, with a top radius, a truncated cone) centred on <paramref name="center"/>, closed at its ends.</summary>
     public MeshBuilder Cone(Vector3 center, float radius, float height, Color color, int segments = 16, float topRadius = 0f)
     {
-        RevolvedShapes.Cone(this, center, radius, topRadius, height, color, Segments(segments, 3));
+        var sides = Around(segments, 3);
+        RevolvedShapes.Cone(this, center, radius * Widening(sides), topRadius * Widening(sides), height, color, sides);
         return this;
     }
 
     public MeshBuilder Sphere(Vector3 center, float radius, Color color, int segments = 16, int rings = 10)
     {
-        RevolvedShapes.Sphere(this, center, radius, color, Segments(segments, 3), Segments(rings, 2));
+        var sides = Around(segments, coarse ? 4 : 3);
+        var steps = Around(rings, 2);
+        // A coarse ball keeps a ring on its equator, without which it would look narrower from the side.
+        if (coarse && steps % 2 == 1) steps++;
+        var across = Widening(sides);
+        using (Push(Matrix4x4.CreateScale(across, Widening(2 * steps), across, center)))
+            RevolvedShapes.Sphere(this, center, radius, color, sides, steps);
         return this;
     }
 
     /// <summary>An upright capsule of total <paramref name="height"/> (at least its diameter) with hemispherical ends.</summary>
     public MeshBuilder Capsule(Vector3 center, float radius, float height, Color color, int segments = 16, int capRings = 4)
     {
-        RevolvedShapes.Capsule(this, center, radius, height, color, Segments(segments, 3), Segments(capRings, 1));
+        var sides = Around(segments, 3);
+        RevolvedShapes.Capsule(this, center, radius * Widening(sides), height, color, sides, Around(capRings, 1));
         return this;
     }
 
@@ -125,7 +164,8 @@ public sealed class MeshBuilder
     /// </summary>
     public MeshBuilder TorusSegment(Vector3 center, float majorRadius, float minorRadius, float sweepDegrees, Color color, int segments = 24, int sides = 10)
     {
-        RevolvedShapes.Torus(this, center, majorRadius, minorRadius, sweepDegrees, color, Segments(segments, 3), Segments(sides, 3));
+        var around = Around(sides, 3);
+        RevolvedShapes.Torus(this, center, majorRadius, minorRadius * Widening(around), sweepDegrees, color, Around(segments, 3), around);
         return this;
     }
 
@@ -286,6 +326,15 @@ public sealed class MeshBuilder
     }
 
     private static int Segments(int requested, int fewest) => Math.Clamp(requested, fewest, MaxSegments);
+
+    /// <summary>Segments or rings of a round part: as asked, or a third of that when <see cref="coarse"/>.</summary>
+    private int Around(int requested, int fewest) => Segments(coarse ? requested / 3 : requested, fewest);
+
+    /// <summary>
+    /// How much wider than the circle a coarse polygon of <paramref name="sides"/> is drawn so that its width, averaged
+    /// over every direction it is seen from (its perimeter over π), equals the circle's diameter; 1 in full detail.
+    /// </summary>
+    private float Widening(int sides) => coarse ? MathF.PI / (sides * MathF.Sin(MathF.PI / sides)) : 1f;
 
     private Vector3 PlaceNormal(Vector3 normal)
     {

@@ -5,10 +5,10 @@ namespace SirenRider.Engine.Rendering.Meshes;
 /// <summary>The round primitives, each a profile for the <see cref="Lathe"/> plus the flat ends it needs.</summary>
 internal static class RevolvedShapes
 {
-    public static void Cylinder(MeshBuilder builder, Vector3 center, float radius, float height, Color color, int segments) =>
-        Cone(builder, center, radius, radius, height, color, segments);
+    public static void Cylinder(MeshBuilder builder, Vector3 center, float radius, float height, Color color, int segments, bool capped = true) =>
+        Cone(builder, center, radius, radius, height, color, segments, capped);
 
-    public static void Cone(MeshBuilder builder, Vector3 center, float radius, float topRadius, float height, Color color, int segments)
+    public static void Cone(MeshBuilder builder, Vector3 center, float radius, float topRadius, float height, Color color, int segments, bool capped = true)
     {
         radius = MathF.Abs(radius);
         topRadius = MathF.Abs(topRadius);
@@ -20,6 +20,7 @@ internal static class RevolvedShapes
             new(topRadius, half, slant.X, slant.Y),
         ];
         Lathe.Sweep(builder, center, side, 0f, 360f, segments, color);
+        if (!capped) return;
         Lathe.Disc(builder, center, radius, -half, facingUp: false, segments, color);
         Lathe.Disc(builder, center, topRadius, half, facingUp: true, segments, color);
     }
