@@ -47,7 +47,7 @@ internal static class RenderBenchmark
     private static FrameStatistics BareLoop(RenderWorld world, Stopwatch clock)
     {
         var camera = world.mainCamera!;
-        var shader = new LitShader(instanced: false);
+        var shader = new LitShader(LitShaderVariant.Placed);
         var meshes = new GpuMeshCache();
         var draws = world.renderers
             .Where(r => r.mesh is not null)

@@ -9,14 +9,20 @@ internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _sunDirection, _sunColor, _ambientSky, _ambientGround, _emissive, _cameraPosition, _fogColor, _fogRange, _useTexture;
 
-    public LitShader(bool instanced)
+    public LitShader(LitShaderVariant variant)
     {
-        shader = Raylib.LoadShaderFromMemory(instanced ? LitShaderSource.VertexInstanced : LitShaderSource.Vertex, LitShaderSource.Fragment);
-        if (instanced)
+        var vertex = variant switch
+        {
+            LitShaderVariant.Instanced => LitShaderSource.VertexInstanced,
+            LitShaderVariant.World => LitShaderSource.VertexWorld,
+            _ => LitShaderSource.Vertex,
+        };
+        shader = Raylib.LoadShaderFromMemory(vertex, LitShaderSource.Fragment);
+        if (variant == LitShaderVariant.Instanced)
         {
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         }
-        else
+        else if (variant == LitShaderVariant.Placed)
         {
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(shader, "matModel");
             shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(shader, "matNormal");

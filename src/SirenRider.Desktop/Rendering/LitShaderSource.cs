@@ -4,7 +4,8 @@ namespace SirenRider.Desktop.Rendering;
 /// The GLSL of the lit shader: a directional sun with soft wrap lighting, hemisphere ambient, per-vertex colour,
 /// an optional texture, emissive colour, distance fog and opacity. Light and fog are worked out per vertex, which
 /// suits the game's faceted low-poly meshes and keeps the per-pixel cost down on software rasterisers. The instanced
-/// variant takes the model matrix from a per-instance attribute so repeated meshes draw in one call.
+/// variant takes the model matrix from a per-instance attribute so repeated meshes draw in one call; the world variant
+/// skips the model matrix for meshes merged in world space.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -54,6 +55,18 @@ internal static class LitShaderSource
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             Shade(world.xyz, mat3(matNormal) * vertexNormal);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>For vertices already in world space: no model matrix to apply, which is most of the city's vertices.</summary>
+    public const string VertexWorld = Header + """
+
+        uniform mat4 mvp;
+
+        void main()
+        {
+            Shade(vertexPosition, vertexNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;

@@ -22,7 +22,13 @@ internal sealed unsafe class RasterPacer
     {
         if (_flush == null) return;
         _pending += vertices;
-        if (_pending < VerticesPerFlush) return;
+        if (_pending >= VerticesPerFlush) Flush();
+    }
+
+    /// <summary>Sends what is left of the scene off to be rasterised while the processor goes on to the interface.</summary>
+    public void Flush()
+    {
+        if (_flush == null) return;
         _pending = 0;
         Rlgl.DrawRenderBatchActive();
         _flush();

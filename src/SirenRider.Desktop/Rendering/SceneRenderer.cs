@@ -24,8 +24,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
-    private readonly LitShader _lit = new(instanced: false);
-    private readonly LitShader _litInstanced = new(instanced: true);
+    private readonly LitShader _lit = new(LitShaderVariant.Placed);
+    private readonly LitShader _litInstanced = new(LitShaderVariant.Instanced);
+    private readonly LitShader _litWorld = new(LitShaderVariant.World);
     private readonly ImpostorLibrary _impostorLibrary = new();
     private readonly StaticBatcher _batcher;
     private readonly RasterPacer _pacer = new(GraphicsDriver.IsSoftwareContext());
@@ -83,6 +84,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
         if (!clearedScreen) Raylib.ClearBackground(new Raylib_cs.Color(12, 16, 24, 255));
+        _pacer.Flush();
         _meshes.Sweep();
     }
 
@@ -124,6 +126,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _pixelAngle = camera.fieldOfView * MathF.PI / 180f / MathF.Max(1f, h);
         _lit.SetScene(lighting);
         _litInstanced.SetScene(lighting);
+        _litWorld.SetScene(lighting);
 
         // Near things first and the sky last, so hidden pixels fail the depth test before they are shaded.
         var frustum = camera.frustum;
@@ -162,11 +165,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _visibleBatches.Sort((a, b) => a.distance.CompareTo(b.distance));
         foreach (var (_, batch) in _visibleBatches)
         {
-            Bind(_lit, batch.material);
+            Bind(_litWorld, batch.material);
             var mesh = batch.bounds.SqrDistance(eye) > LevelOfDetail.SquaredDistance ? batch.far : batch.mesh;
             foreach (var chunk in mesh.chunks)
             {
-                Raylib.DrawMesh(chunk, _lit.material, Matrix4x4.Identity);
+                Raylib.DrawMesh(chunk, _litWorld.material, Matrix4x4.Identity);
                 Sent(chunk.VertexCount);
             }
         }
@@ -332,6 +335,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _batcher.Dispose();
         _lit.Dispose();
         _litInstanced.Dispose();
+        _litWorld.Dispose();
         foreach (var (target, _) in _targets.Values) Raylib.UnloadRenderTexture(target);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SirenRider.Content.City;
 using SirenRider.Engine;
 using SirenRider.Engine.Rendering;
 using SirenRider.Engine.Rendering.Meshes;
@@ -44,7 +45,7 @@ internal static class ShowcaseModels
         b.Box(new Vector3(0, height + 0.2f, 0), new Vector3(width + 0.3f, 0.4f, depth + 0.3f), new Color(0.3f, 0.3f, 0.32f));
         for (var y = 2.2f; y < height - 1f; y += 3.2f)
         {
-            b.Box(new Vector3(0, y, 0), new Vector3(width + 0.06f, 1.2f, depth + 0.06f), new Color(0.5f, 0.6f, 0.7f));
+            Facades.Band(b, new Vector3(0, y, 0), new Vector3(width + 0.06f, 1.2f, depth + 0.06f), new Color(0.5f, 0.6f, 0.7f));
         }
         return b.Build("block");
     }
