@@ -86,7 +86,7 @@ public sealed class Minimap : UiBehaviour
     protected override void Awake()
     {
         var back = KitUi.Node("Back", transform).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(rimRadius * 2f));
-        KitUi.Image(back, SpriteFactory.Circle(256, Color.white), new Color(0.08f, 0.1f, 0.13f, 0.85f));
+        KitUi.Image(back, SpriteFactory.Circle(256, Color.white), new Color(0.08f, 0.1f, 0.13f, 0.94f));
         _streetLayer = KitUi.Node("Streets", transform).Place(new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         _iconLayer = KitUi.Node("Icons", transform).Place(new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         var rim = KitUi.Node("Rim", transform).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(rimRadius * 2f + 12f));
