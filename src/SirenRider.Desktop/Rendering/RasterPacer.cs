@@ -10,7 +10,7 @@ namespace SirenRider.Desktop.Rendering;
 internal sealed unsafe class RasterPacer
 {
     /// <summary>Vertices sent between flushes: enough to keep the rasteriser busy, few enough to overlap well.</summary>
-    public const int VerticesPerFlush = 6_000;
+    public const int VerticesPerFlush = 12_000;
 
     private readonly delegate* unmanaged<void> _flush;
     private long _pending;
