@@ -19,9 +19,11 @@ public static class WeaponModels
     /// <summary>Where the muzzle of the model of this kind sits, for the flash and the tracer.</summary>
     public static Vector3 Muzzle(WeaponKind kind) => new(0, 0.07f, BarrelEnd(kind));
 
-    public static Mesh Build(WeaponKind kind)
+    /// <summary>The model of this kind, with a coarse stand-in for the guns in distant hands.</summary>
+    public static Mesh Build(WeaponKind kind) => MeshBuilder.BuildWithLowDetail(kind.ToString(), b => Model(b, kind));
+
+    private static void Model(MeshBuilder b, WeaponKind kind)
     {
-        var b = new MeshBuilder();
         var end = BarrelEnd(kind);
         switch (kind)
         {
@@ -65,7 +67,6 @@ public static class WeaponModels
         {
             b.Cylinder(Vector3.Zero, radius, end - barrelStart, Dark, 10);
         }
-        return b.Build(kind.ToString());
     }
 
     /// <summary>Builds the model as a child object that draws it.</summary>

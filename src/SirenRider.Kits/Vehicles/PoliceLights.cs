@@ -2,6 +2,7 @@ using System.Numerics;
 using SirenRider.Engine;
 using SirenRider.Engine.Audio;
 using SirenRider.Engine.Rendering;
+using SirenRider.Engine.Rendering.Meshes;
 
 namespace SirenRider.Kits.Vehicles;
 
@@ -100,7 +101,7 @@ public sealed class PoliceLights : Component
         lamp.transform.localPosition = new Vector3(side * barWidth * 0.25f, barHeight, barForward);
         var renderer = lamp.AddComponent<MeshRenderer>();
         var size = new Vector3(barWidth * 0.45f, MathF.Min(0.12f, barWidth * 0.3f), MathF.Min(0.22f, barWidth * 0.3f));
-        renderer.mesh = new SirenRider.Engine.Rendering.Meshes.MeshBuilder().RoundedBox(Vector3.Zero, size, size.Y / 3, Color.white).Build(lampName);
+        renderer.mesh = MeshBuilder.BuildWithLowDetail(lampName, b => b.RoundedBox(Vector3.Zero, size, size.Y / 3, Color.white));
         renderer.sharedMaterial = material;
         var light = lamp.AddComponent<Light>();
         light.type = LightType.Point;

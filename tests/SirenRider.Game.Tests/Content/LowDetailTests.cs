@@ -5,6 +5,8 @@ using SirenRider.Engine.Animation;
 using SirenRider.Engine.Hosting;
 using SirenRider.Engine.Rendering;
 using SirenRider.Game.Tests.City;
+using SirenRider.Kits.Shooter;
+using KitGuns = SirenRider.Kits.Shooter.WeaponModels;
 
 namespace SirenRider.Game.Tests.Content;
 
@@ -60,6 +62,7 @@ public sealed class LowDetailTests
         { "car", 0.3f, Seen.Standing },
         { "bike", 0.35f, Seen.Standing },
         { "humanoid", 0.3f, Seen.Standing },
+        { "gun", 0.5f, Seen.Standing },
     };
 
     [Theory]
@@ -119,6 +122,7 @@ public sealed class LowDetailTests
         "car" => Enumerable.Range(0, CarModels.count).Select(CarModels.Get).ToList(),
         "bike" => Enumerable.Range(0, BikeModels.count).Select(BikeModels.Get).ToList(),
         "humanoid" => Humanoid(new HumanoidBuilder(), 2),
+        "gun" => Enum.GetValues<WeaponKind>().Select(KitGuns.Build).ToList(),
         _ => CityMeshes.Value.GetValueOrDefault(kind) ?? [],
     };
 
