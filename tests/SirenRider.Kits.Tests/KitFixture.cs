@@ -31,8 +31,8 @@ public abstract class KitFixture : IDisposable
         return go;
     }
 
-    protected static ArcadeVehicle Car(Vector3 position, CarSpec? spec = null) =>
-        VehicleRigs.Car("car", position, spec).GetComponent<ArcadeVehicle>()!;
+    protected static ArcadeVehicle Car(Vector3 position, CarTuning? tuning = null) =>
+        VehicleRigs.Car("car", position, tuning).GetComponent<ArcadeVehicle>()!;
 
     protected void Hold(float throttle = 0, float brake = 0, float steer = 0, bool handbrake = false)
     {

@@ -73,7 +73,7 @@ public static class ShooterRigBuilder
     }
 
     /// <summary>A gun of the given make under <paramref name="holder"/>, loaded with a full clip and two in reserve.</summary>
-    public static Weapon AddWeapon(WeaponSpec stats, Transform holder, bool owned)
+    public static Weapon AddWeapon(WeaponStats stats, Transform holder, bool owned)
     {
         var go = new GameObject(stats.name, holder);
         var weapon = go.AddComponent<Weapon>();

@@ -54,20 +54,20 @@ public sealed class Weapon : Component
     /// <summary>The last shot's first hit, if it hit anything.</summary>
     public RaycastHit? lastHit { get; private set; }
 
-    public void Apply(WeaponSpec spec)
+    public void Apply(WeaponStats stats)
     {
-        weaponName = spec.name;
-        kind = spec.kind;
-        clipSize = spec.clipSize;
-        damage = spec.damage;
-        fireRate = spec.fireRate;
-        automatic = spec.automatic;
-        spread = spec.spread;
-        range = spec.range;
-        reloadTime = spec.reloadTime;
-        zoomFieldOfView = spec.zoomFieldOfView;
-        recoil = spec.recoil;
-        pellets = spec.pellets;
+        weaponName = stats.name;
+        kind = stats.kind;
+        clipSize = stats.clipSize;
+        damage = stats.damage;
+        fireRate = stats.fireRate;
+        automatic = stats.automatic;
+        spread = stats.spread;
+        range = stats.range;
+        reloadTime = stats.reloadTime;
+        zoomFieldOfView = stats.zoomFieldOfView;
+        recoil = stats.recoil;
+        pellets = stats.pellets;
     }
 
     /// <summary>Whether the trigger state fires this frame: automatic guns fire while held, others once per pull.</summary>

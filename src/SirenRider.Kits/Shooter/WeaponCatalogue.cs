@@ -8,7 +8,7 @@ public static class WeaponCatalogue
 {
     public const int SniperSlot = 6;
 
-    public static IReadOnlyList<WeaponSpec> defaults { get; } =
+    public static IReadOnlyList<WeaponStats> defaults { get; } =
     [
         new("Pistol", WeaponKind.Pistol, 12, 20f, 4f, false, 1.5f, 60f, 1.2f, 50f, 1.2f),
         new("Submachine gun", WeaponKind.SubmachineGun, 30, 14f, 11f, true, 3f, 50f, 1.8f, 50f, 0.6f),

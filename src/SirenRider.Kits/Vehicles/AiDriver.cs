@@ -100,14 +100,14 @@ public sealed class AiDriver : Component
     /// <summary>Target speed, lowered as the turn at the coming waypoint sharpens and the car closes on it.</summary>
     private float SpeedFor(Route r, Vector3 position, ArcadeVehicle vehicle)
     {
-        var limit = MathF.Min(_targetSpeed, vehicle.spec.topSpeed);
+        var limit = MathF.Min(_targetSpeed, vehicle.tuning.topSpeed);
         var next = NextIndex(r);
         if (next < 0) return MathF.Min(limit, 3 + Flat(r[targetIndex] - position).Length() * 0.5f);
         var turn = MathF.Abs(SignedAngle(Flat(r[targetIndex] - position), Flat(r[next] - r[targetIndex])));
         var corner = MathF.Min(limit, cornerSpeed + (limit - cornerSpeed) * MathF.Max(0, 1 - turn / 90));
         var distance = Flat(r[targetIndex] - position).Length();
         // Room to brake from the current speed down to the corner speed, with a margin.
-        var brakingRoom = (limit * limit - corner * corner) / (2 * vehicle.spec.brakeDeceleration * 0.5f) + 2 * arrivalRadius;
+        var brakingRoom = (limit * limit - corner * corner) / (2 * vehicle.tuning.brakeDeceleration * 0.5f) + 2 * arrivalRadius;
         if (distance >= brakingRoom) return limit;
         return corner + (limit - corner) * distance / brakingRoom;
     }

@@ -24,7 +24,7 @@ public sealed class ArcadeVehicle : Component
     /// <summary>Damper strength per metre per second, in shares of a wheel's load: close to critical, so a landing settles in one dip.</summary>
     private const float Damping = 1.6f;
 
-    private CarSpec _spec = CarSpec.Sedan;
+    private CarTuning _tuning = CarTuning.Sedan;
     private DriveInput _input;
     private Rigidbody? _body;
     private BoxCollider? _chassis;
@@ -34,15 +34,15 @@ public sealed class ArcadeVehicle : Component
     private Collider? _lastObstacle;
     private float _lastHitTime;
 
-    public CarSpec spec
+    public CarTuning tuning
     {
-        get => _spec;
+        get => _tuning;
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            _spec = value.Sanitised();
-            if (_spec != value) Log.Warning($"ArcadeVehicle on '{name}': the tuning held values out of range; they were brought into range.");
-            if (_body is not null) ApplySpec();
+            _tuning = value.Sanitised();
+            if (_tuning != value) Log.Warning($"ArcadeVehicle on '{name}': the tuning held values out of range; they were brought into range.");
+            if (_body is not null) ApplyTuning();
         }
     }
 
@@ -55,7 +55,7 @@ public sealed class ArcadeVehicle : Component
 
     public Rigidbody body => _body ?? throw new InvalidOperationException($"ArcadeVehicle on '{name}' has not woken yet.");
 
-    /// <summary>The steering as the wheels hold it: follows the input over <see cref="CarSpec.steerRampSeconds"/>.</summary>
+    /// <summary>The steering as the wheels hold it: follows the input over <see cref="CarTuning.steerRampSeconds"/>.</summary>
     public float steer { get; private set; }
 
     /// <summary>Speed along the vehicle's nose; negative while rolling backwards.</summary>
@@ -66,7 +66,7 @@ public sealed class ArcadeVehicle : Component
     public float speed => MathF.Sqrt(forwardSpeed * forwardSpeed + sidewaysSpeed * sidewaysSpeed);
 
     /// <summary>Speed as a share of top speed, 0 to 1; engine sound and camera follow it.</summary>
-    public float speedRatio => Math.Clamp(MathF.Abs(forwardSpeed) / _spec.topSpeed, 0, 1);
+    public float speedRatio => Math.Clamp(MathF.Abs(forwardSpeed) / _tuning.topSpeed, 0, 1);
 
     public bool isReversing => _reversing;
 
@@ -83,7 +83,7 @@ public sealed class ArcadeVehicle : Component
         _body = GetComponent<Rigidbody>() ?? gameObject.AddComponent<Rigidbody>();
         _chassis = GetComponent<BoxCollider>() ?? gameObject.AddComponent<BoxCollider>();
         _body.collisionDetectionMode = CollisionDetectionMode.Continuous;
-        ApplySpec();
+        ApplyTuning();
     }
 
     /// <summary>Rights a vehicle lying on its side or roof; only when it is nearly stopped, true when it did.</summary>
@@ -126,7 +126,7 @@ public sealed class ArcadeVehicle : Component
     private float Suspend(Rigidbody rb, Vector3 up)
     {
         var lift = RayLift();
-        var reach = _spec.rideHeight + lift + SpringReach;
+        var reach = _tuning.rideHeight + lift + SpringReach;
         var onGround = 0;
         var perWheelWeight = rb.mass * MathF.Max(1, Physics.gravity.Length()) / 4;
         for (var i = 0; i < _wheels.Length; i++)
@@ -134,10 +134,10 @@ public sealed class ArcadeVehicle : Component
             var origin = transform.TransformPoint(_wheels[i]);
             if (!GroundBelow(origin, -up, reach, out var hit)) continue;
             onGround++;
-            var compression = _spec.rideHeight + lift + _spec.suspensionSag - hit.distance;
+            var compression = _tuning.rideHeight + lift + _tuning.suspensionSag - hit.distance;
             if (compression <= 0) continue;
             var closing = Vector3.Dot(rb.GetPointVelocity(origin), up);
-            var stiffness = compression / _spec.suspensionSag;
+            var stiffness = compression / _tuning.suspensionSag;
             // Past twice the sag the spring meets its bump stop, so the chassis never grounds out.
             if (stiffness > 2) stiffness += (stiffness - 2) * 6;
             var push = perWheelWeight * (stiffness - closing * Damping);
@@ -153,14 +153,14 @@ public sealed class ArcadeVehicle : Component
     /// The wheel rays start this far up inside the chassis: a hard landing cannot push their start below the
     /// road, and a ray that starts inside a collider looks past it, so the vehicle never finds itself as ground.
     /// </summary>
-    private float RayLift() => _spec.bodyHeight * 0.5f;
+    private float RayLift() => _tuning.bodyHeight * 0.5f;
 
     private static bool GroundBelow(Vector3 origin, Vector3 down, float reach, out RaycastHit ground) =>
         Physics.Raycast(origin, down, out ground, reach, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
 
     private void RampSteering(float dt)
     {
-        var rate = dt / MathF.Max(0.01f, _spec.steerRampSeconds);
+        var rate = dt / MathF.Max(0.01f, _tuning.steerRampSeconds);
         var target = _input.steer;
         // Letting go returns the wheel twice as fast as turning it in, which keeps corrections crisp.
         if (MathF.Abs(target) < MathF.Abs(steer) || MathF.Sign(target) != MathF.Sign(steer)) rate *= 2;
@@ -177,31 +177,31 @@ public sealed class ArcadeVehicle : Component
         float push, resist;
         if (!_reversing)
         {
-            push = throttle * _spec.acceleration * Power(forwardSpeed / _spec.topSpeed);
-            resist = brake * _spec.brakeDeceleration;
+            push = throttle * _tuning.acceleration * Power(forwardSpeed / _tuning.topSpeed);
+            resist = brake * _tuning.brakeDeceleration;
         }
         else
         {
-            push = -brake * _spec.acceleration * 0.7f * Power(-forwardSpeed / (_spec.topSpeed * _spec.reverseShare));
-            resist = throttle * _spec.brakeDeceleration;
+            push = -brake * _tuning.acceleration * 0.7f * Power(-forwardSpeed / (_tuning.topSpeed * _tuning.reverseShare));
+            resist = throttle * _tuning.brakeDeceleration;
         }
         var pedal = _reversing ? brake : throttle;
-        if (pedal < 0.05f) resist += MathF.Abs(forwardSpeed) < StoppedSpeed ? 50 : _spec.coastDeceleration;
-        if (_input.handbrake) resist += _spec.handbrakeDeceleration;
+        if (pedal < 0.05f) resist += MathF.Abs(forwardSpeed) < StoppedSpeed ? 50 : _tuning.coastDeceleration;
+        if (_input.handbrake) resist += _tuning.handbrakeDeceleration;
         // All resistance together, so that it brings the car to rest and no further.
         var change = push + TowardsStop(resist, dt);
 
         // Locked wheels slide only while there is speed to slide with; at a crawl the tyres bite again.
-        var grip = _input.handbrake && MathF.Abs(forwardSpeed) > 3 ? _spec.handbrakeGrip : _spec.grip;
+        var grip = _input.handbrake && MathF.Abs(forwardSpeed) > 3 ? _tuning.handbrakeGrip : _tuning.grip;
         var sideways = -sidewaysSpeed * MathF.Min(1, grip * dt) / dt;
         rb.AddForce((forward * change + right * sideways) * grounded, ForceMode.Acceleration);
 
         var yawRate = Vector3.Dot(rb.angularVelocity, up);
-        var wanted = TurnRate() * (_input.handbrake ? _spec.handbrakeTurnBoost : 1);
+        var wanted = TurnRate() * (_input.handbrake ? _tuning.handbrakeTurnBoost : 1);
         rb.AddTorque(up * ((wanted - yawRate) * MathF.Min(1, 12 * dt) / dt * grounded), ForceMode.Acceleration);
 
-        rb.AddForce(-up * MathF.Min(_spec.downforce * forwardSpeed * forwardSpeed, MaxDownforce), ForceMode.Acceleration);
-        if (MathF.Abs(forwardSpeed) > _spec.topSpeed * 1.02f) rb.AddForce(-forward * (MathF.Sign(forwardSpeed) * _spec.brakeDeceleration * 0.5f), ForceMode.Acceleration);
+        rb.AddForce(-up * MathF.Min(_tuning.downforce * forwardSpeed * forwardSpeed, MaxDownforce), ForceMode.Acceleration);
+        if (MathF.Abs(forwardSpeed) > _tuning.topSpeed * 1.02f) rb.AddForce(-forward * (MathF.Sign(forwardSpeed) * _tuning.brakeDeceleration * 0.5f), ForceMode.Acceleration);
         isSkidding = MathF.Abs(sidewaysSpeed) > 2.5f || (_input.handbrake && MathF.Abs(forwardSpeed) > 4);
     }
 
@@ -210,7 +210,7 @@ public sealed class ArcadeVehicle : Component
     {
         var moving = MathF.Abs(forwardSpeed);
         if (moving < 0.05f) return 0;
-        var radius = MathF.Max(_spec.minTurnRadius + _spec.turnRadiusGrowth * moving, moving * moving / _spec.maxLateralAcceleration);
+        var radius = MathF.Max(_tuning.minTurnRadius + _tuning.turnRadiusGrowth * moving, moving * moving / _tuning.maxLateralAcceleration);
         return forwardSpeed / radius * steer;
     }
 
@@ -229,10 +229,10 @@ public sealed class ArcadeVehicle : Component
     private void Stabilise(Rigidbody rb, Vector3 up, Vector3 forward, Vector3 right, float dt)
     {
         var spin = rb.angularVelocity;
-        var share = MathF.Min(1, _spec.rollDamping * dt) / dt;
+        var share = MathF.Min(1, _tuning.rollDamping * dt) / dt;
         var roll = Vector3.Dot(spin, forward);
         var pitch = Vector3.Dot(spin, right);
-        var upright = Vector3.Cross(up, Vector3.UnitY) * _spec.uprightStiffness;
+        var upright = Vector3.Cross(up, Vector3.UnitY) * _tuning.uprightStiffness;
         rb.AddTorque(-(forward * roll + right * pitch) * share + upright, ForceMode.Acceleration);
     }
 
@@ -264,7 +264,7 @@ public sealed class ArcadeVehicle : Component
         var into = Vector3.Dot(flat, normal);
         var tangent = flat - normal * into;
         var headOn = Math.Clamp(MathF.Abs(into) / flatSpeed, 0, 1);
-        var loss = _spec.glancingSpeedLoss + (_spec.headOnSpeedLoss - _spec.glancingSpeedLoss) * headOn * headOn;
+        var loss = _tuning.glancingSpeedLoss + (_tuning.headOnSpeedLoss - _tuning.glancingSpeedLoss) * headOn * headOn;
         var after = tangent * (1 - loss);
         // Never launched by a hit: whatever the solver gave upwards is capped.
         rb.velocity = new Vector3(after.X, MathF.Min(before.Y, 0.5f), after.Z);
@@ -291,8 +291,8 @@ public sealed class ArcadeVehicle : Component
 
     private Vector3 ProbeNormal(Collider obstacle, Vector3 travel)
     {
-        var centre = transform.position + transform.up * (_spec.rideHeight + _spec.bodyHeight / 2);
-        var reach = _spec.length + 2;
+        var centre = transform.position + transform.up * (_tuning.rideHeight + _tuning.bodyHeight / 2);
+        var reach = _tuning.length + 2;
         foreach (var direction in (ReadOnlySpan<Vector3>)[travel, transform.forward, -transform.forward, transform.right, -transform.right])
         {
             foreach (var hit in Physics.RaycastAll(centre, direction, reach, Physics.AllLayers, QueryTriggerInteraction.Ignore))
@@ -303,19 +303,19 @@ public sealed class ArcadeVehicle : Component
         return -travel;
     }
 
-    private void ApplySpec()
+    private void ApplyTuning()
     {
         var rb = _body!;
-        rb.mass = _spec.mass;
+        rb.mass = _tuning.mass;
         rb.angularDrag = 0.5f;
         rb.drag = 0;
         var chassis = _chassis!;
-        chassis.size = new Vector3(_spec.width, _spec.bodyHeight, _spec.length);
-        chassis.center = new Vector3(0, _spec.rideHeight + _spec.bodyHeight / 2, 0);
-        rb.centerOfMass = new Vector3(0, _spec.rideHeight + _spec.bodyHeight * 0.25f, 0);
-        var x = _spec.track / 2;
-        var z = _spec.wheelBase / 2;
-        var y = _spec.rideHeight + RayLift();
+        chassis.size = new Vector3(_tuning.width, _tuning.bodyHeight, _tuning.length);
+        chassis.center = new Vector3(0, _tuning.rideHeight + _tuning.bodyHeight / 2, 0);
+        rb.centerOfMass = new Vector3(0, _tuning.rideHeight + _tuning.bodyHeight * 0.25f, 0);
+        var x = _tuning.track / 2;
+        var z = _tuning.wheelBase / 2;
+        var y = _tuning.rideHeight + RayLift();
         _wheels[0] = new Vector3(-x, y, z);
         _wheels[1] = new Vector3(x, y, z);
         _wheels[2] = new Vector3(-x, y, -z);

@@ -13,15 +13,15 @@ public static class VehicleRigs
     /// A car with its body, controller and a model under a child named "Model": <paramref name="model"/> when given
     /// (wheels on the ground at y = 0, nose towards +Z), else a placeholder painted <paramref name="paint"/>.
     /// </summary>
-    public static GameObject Car(string name, Vector3 position, CarSpec? spec = null, Color? paint = null, Mesh? model = null)
+    public static GameObject Car(string name, Vector3 position, CarTuning? tuning = null, Color? paint = null, Mesh? model = null)
     {
         var go = new GameObject(name);
         go.transform.position = position;
         var vehicle = go.AddComponent<ArcadeVehicle>();
-        vehicle.spec = spec ?? CarSpec.Sedan;
+        vehicle.tuning = tuning ?? CarTuning.Sedan;
         go.AddComponent<CarController>();
         go.AddComponent<FallRecovery>();
-        AddModel(go, model ?? PlaceholderModels.Car(vehicle.spec, paint ?? new Color(0.75f, 0.1f, 0.1f)));
+        AddModel(go, model ?? PlaceholderModels.Car(vehicle.tuning, paint ?? new Color(0.75f, 0.1f, 0.1f)));
         return go;
     }
 
@@ -29,16 +29,16 @@ public static class VehicleRigs
     /// A bike: body, controller, a lean pivot ("Lean") carrying the model and the rider ("Rider"), and a
     /// <see cref="BikeRig"/> that shows and hides the rider. The model is <paramref name="model"/> when given, else a placeholder.
     /// </summary>
-    public static GameObject Bike(string name, Vector3 position, CarSpec? spec = null, Color? paint = null, Mesh? model = null)
+    public static GameObject Bike(string name, Vector3 position, CarTuning? tuning = null, Color? paint = null, Mesh? model = null)
     {
         var go = new GameObject(name);
         go.transform.position = position;
         var vehicle = go.AddComponent<ArcadeVehicle>();
-        vehicle.spec = spec ?? CarSpec.Motorbike;
+        vehicle.tuning = tuning ?? CarTuning.Motorbike;
         go.AddComponent<CarController>();
         go.AddComponent<FallRecovery>();
         var pivot = new GameObject("Lean", go.transform);
-        AddModel(pivot, model ?? PlaceholderModels.Bike(vehicle.spec, paint ?? new Color(0.1f, 0.25f, 0.7f)));
+        AddModel(pivot, model ?? PlaceholderModels.Bike(vehicle.tuning, paint ?? new Color(0.1f, 0.25f, 0.7f)));
         var rider = new HumanoidBuilder().Build(new HumanoidStyle(), "Rider", pivot.transform);
         rider.transform.localPosition = new Vector3(0, -0.08f, -0.28f);
         Seat(rider.transform);

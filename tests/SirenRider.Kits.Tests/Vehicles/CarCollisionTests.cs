@@ -29,7 +29,7 @@ public sealed class CarCollisionTests : KitFixture
             highest = MathF.Max(highest, car.transform.position.Y);
             Assert.True(car.transform.position.Z < WallFace, $"nose past the wall at z {car.transform.position.Z:F2}");
         }
-        Assert.InRange(car.transform.position.Z, WallFace - car.spec.length / 2 - 1, WallFace);
+        Assert.InRange(car.transform.position.Z, WallFace - car.tuning.length / 2 - 1, WallFace);
         Assert.InRange(MathF.Abs(car.forwardSpeed), 0, 1);
         Assert.True(highest < 1.5f, $"launched to {highest:F2} m");
         Assert.True(car.transform.up.Y > 0.9f);
@@ -62,7 +62,7 @@ public sealed class CarCollisionTests : KitFixture
         Seconds(8);
         Hold(brake: 1);
         Seconds(3);
-        Assert.True(car.transform.position.Z < WallFace - car.spec.length / 2 - 5);
+        Assert.True(car.transform.position.Z < WallFace - car.tuning.length / 2 - 5);
     }
 
     [Theory]

@@ -16,14 +16,14 @@ public sealed class CarHandlingTests : KitFixture
         var travel = car.transform.position - start;
         Assert.True(travel.Z >= 60, $"covered {travel.Z:F1} m");
         Assert.InRange(MathF.Abs(travel.X), 0, 0.5f);
-        Assert.InRange(car.forwardSpeed, 20, car.spec.topSpeed);
+        Assert.InRange(car.forwardSpeed, 20, car.tuning.topSpeed);
     }
 
     [Fact]
     public void Top_speed_comes_from_the_tuning()
     {
-        var spec = CarSpec.Sedan with { topSpeed = 20 };
-        var car = Car(new Vector3(0, 0.2f, 0), spec);
+        var tuning = CarTuning.Sedan with { topSpeed = 20 };
+        var car = Car(new Vector3(0, 0.2f, 0), tuning);
         Hold(throttle: 1);
         Seconds(15);
         Assert.InRange(car.forwardSpeed, 17, 20.01f);
@@ -93,7 +93,7 @@ public sealed class CarHandlingTests : KitFixture
             if (stoppedAt < 0) Assert.True(car.forwardSpeed > -ArcadeVehicle.StoppedSpeed, $"rolling back at {car.forwardSpeed:F2} before reverse");
         }
         Assert.True(stoppedAt > 0);
-        Assert.InRange(-car.forwardSpeed, car.spec.topSpeed * 0.4f, car.spec.topSpeed * car.spec.reverseShare + 0.01f);
+        Assert.InRange(-car.forwardSpeed, car.tuning.topSpeed * 0.4f, car.tuning.topSpeed * car.tuning.reverseShare + 0.01f);
     }
 
     [Fact]
@@ -157,18 +157,18 @@ public sealed class CarHandlingTests : KitFixture
         Hold(throttle, brake, steer);
         Seconds(2);
         Assert.True(float.IsFinite(car.transform.position.X) && float.IsFinite(car.transform.position.Z));
-        Assert.InRange(car.speed, 0, car.spec.topSpeed);
+        Assert.InRange(car.speed, 0, car.tuning.topSpeed);
     }
 
     [Fact]
     public void Tuning_with_broken_values_still_gives_a_drivable_car_and_a_warning()
     {
-        var broken = CarSpec.Sedan with { topSpeed = 0, mass = float.NaN, steerRampSeconds = -1, reverseShare = 7, suspensionSag = 0 };
+        var broken = CarTuning.Sedan with { topSpeed = 0, mass = float.NaN, steerRampSeconds = -1, reverseShare = 7, suspensionSag = 0 };
         var car = Car(new Vector3(0, 0.2f, 0), broken);
         Assert.Contains(log.lines, l => l.Contains("out of range"));
         Hold(throttle: 1, steer: 0.5f);
         Seconds(2);
         Assert.True(float.IsFinite(car.transform.position.X) && float.IsFinite(car.speed));
-        Assert.InRange(car.spec.reverseShare, 0, 1);
+        Assert.InRange(car.tuning.reverseShare, 0, 1);
     }
 }

@@ -30,7 +30,7 @@ public sealed class VehicleEffectsTests : KitFixture
     [Fact]
     public void The_light_bar_flashes_red_and_blue_in_turn_only_while_the_siren_is_on()
     {
-        var car = Car(new Vector3(0, 0.2f, 0), CarSpec.Police);
+        var car = Car(new Vector3(0, 0.2f, 0), CarTuning.Police);
         var lights = car.gameObject.AddComponent<PoliceLights>();
         lights.sirenClip = Tone("siren");
         Seconds(1);
@@ -53,7 +53,7 @@ public sealed class VehicleEffectsTests : KitFixture
     [Fact]
     public void ALightBarIsBuiltWhereItWasToldAndItsSirenComesBackWithTheVehicle()
     {
-        var car = Car(new Vector3(0, 0.2f, 0), CarSpec.Police);
+        var car = Car(new Vector3(0, 0.2f, 0), CarTuning.Police);
         var lights = car.gameObject.AddComponent<PoliceLights>();
         (lights.barHeight, lights.barForward, lights.barWidth, lights.sirenClip) = (1.8f, -0.4f, 0.6f, Tone("siren"));
         lights.sirenOn = true;

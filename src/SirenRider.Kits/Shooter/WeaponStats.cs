@@ -4,7 +4,7 @@ namespace SirenRider.Kits.Shooter;
 /// What a gun does: damage per pellet, shots per second, semi or automatic, cone of spread in degrees, reach in
 /// metres, reload seconds, the field of view while aiming and the view kick per shot in degrees.
 /// </summary>
-public sealed record WeaponSpec(
+public sealed record WeaponStats(
     string name,
     WeaponKind kind,
     int clipSize,

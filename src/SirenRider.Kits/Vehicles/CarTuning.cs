@@ -4,7 +4,7 @@ namespace SirenRider.Kits.Vehicles;
 /// The handling of one vehicle model. Speeds in metres per second, accelerations in metres per second squared,
 /// sizes in metres; the vehicle's origin sits on the ground between its wheels.
 /// </summary>
-public sealed record CarSpec
+public sealed record CarTuning
 {
     public float mass { get; init; } = 1200;
     public float topSpeed { get; init; } = 42;
@@ -59,7 +59,7 @@ public sealed record CarSpec
     /// These tuning values with every value brought into a range the handling can work with: sizes, speeds
     /// and rates positive, shares between 0 and 1. A broken tuning file then gives an odd car, not NaNs.
     /// </summary>
-    public CarSpec Sanitised() => this with
+    public CarTuning Sanitised() => this with
     {
         mass = Positive(mass, 1),
         topSpeed = Positive(topSpeed, 1),
@@ -93,11 +93,11 @@ public sealed record CarSpec
 
     private static float Share(float value) => float.IsFinite(value) ? Math.Clamp(value, 0, 1) : 0;
 
-    public static CarSpec Sedan { get; } = new();
+    public static CarTuning Sedan { get; } = new();
 
-    public static CarSpec Police { get; } = new() { topSpeed = 48, acceleration = 10.5f, grip = 11 };
+    public static CarTuning Police { get; } = new() { topSpeed = 48, acceleration = 10.5f, grip = 11 };
 
-    public static CarSpec Motorbike { get; } = new()
+    public static CarTuning Motorbike { get; } = new()
     {
         mass = 260,
         topSpeed = 46,
