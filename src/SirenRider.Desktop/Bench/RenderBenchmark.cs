@@ -53,7 +53,7 @@ internal static class RenderBenchmark
             .Where(r => r.mesh is not null)
             .Select(r => (mesh: meshes.Get(r.mesh!), matrix: Matrix4x4.Transpose(r.localToWorldMatrix)))
             .ToList();
-        var white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var white = GpuTextureCache.White;
         shader.SetMaterial(SirenRider.Engine.Color.white, 1f, SirenRider.Engine.Color.black, null, white);
         var statistics = new FrameStatistics();
         var last = clock.Elapsed.TotalMilliseconds;

@@ -16,6 +16,9 @@ internal sealed class GpuTextureCache : IDisposable
     private readonly ConditionalWeakTable<EngineTexture, Entry> _textures = new();
     private readonly List<Entry> _all = new();
 
+    /// <summary>The window library's own one-pixel white texture, bound where a material has no texture of its own.</summary>
+    public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
     public Texture2D Get(EngineTexture source)
     {
         if (!_textures.TryGetValue(source, out var entry))

@@ -44,7 +44,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        _white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _white = GpuTextureCache.White;
         _batcher = new StaticBatcher(_impostorLibrary);
     }
 
@@ -166,12 +166,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var (_, batch) in _visibleBatches)
         {
             Bind(_litWorld, batch.material);
-            var mesh = batch.bounds.SqrDistance(eye) > LevelOfDetail.SquaredDistance ? batch.far : batch.mesh;
-            foreach (var chunk in mesh.chunks)
-            {
-                Raylib.DrawMesh(chunk, _litWorld.material, Matrix4x4.Identity);
-                Sent(chunk.VertexCount);
-            }
+            DrawEach(batch.bounds.SqrDistance(eye) > LevelOfDetail.SquaredDistance ? batch.far : batch.mesh, _litWorld, Matrix4x4.Identity);
         }
     }
 
@@ -218,7 +213,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             else
             {
                 Bind(_lit, material);
-                foreach (var matrix in matrices) DrawEach(gpu, matrix);
+                foreach (var matrix in matrices) DrawEach(gpu, _lit, matrix);
             }
             if (material.doubleSided) Rlgl.EnableBackfaceCulling();
         }
@@ -247,7 +242,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var material = renderer.sharedMaterial;
             if (material.doubleSided) Rlgl.DisableBackfaceCulling();
             Bind(_lit, material);
-            DrawEach(_meshes.Get(renderer.mesh!), renderer.localToWorldMatrix);
+            DrawEach(_meshes.Get(renderer.mesh!), _lit, renderer.localToWorldMatrix);
             if (material.doubleSided) Rlgl.EnableBackfaceCulling();
         }
         Rlgl.EnableDepthMask();
@@ -265,12 +260,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return distance > 0 && radius < distance * _pixelAngle;
     }
 
-    private void DrawEach(GpuMesh gpu, Matrix4x4 model)
+    /// <summary>One draw a chunk, placed by <paramref name="model"/>, with whatever material the shader is bound to.</summary>
+    private void DrawEach(GpuMesh gpu, LitShader shader, Matrix4x4 model)
     {
         var transposed = Matrix4x4.Transpose(model);
         foreach (var chunk in gpu.chunks)
         {
-            Raylib.DrawMesh(chunk, _lit.material, transposed);
+            Raylib.DrawMesh(chunk, shader.material, transposed);
             Sent(chunk.VertexCount);
         }
     }

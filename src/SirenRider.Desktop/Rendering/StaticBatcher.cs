@@ -30,9 +30,9 @@ internal sealed class StaticBatcher : IDisposable
         long signature = 17;
         foreach (var renderer in renderers)
         {
-            if (!renderer.isStatic || renderer.mesh is null || renderer.sharedMaterial.transparent) continue;
+            if (!IsBatched(renderer)) continue;
             _static.Add(renderer);
-            signature = signature * 31 + renderer.GetHashCode() + renderer.version * 7 + renderer.mesh.version;
+            signature = signature * 31 + renderer.GetHashCode() + renderer.version * 7 + renderer.mesh!.version;
         }
         signature = signature * 31 + _static.Count;
         if (signature == _signature) return;
