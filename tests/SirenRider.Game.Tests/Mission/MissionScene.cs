@@ -29,6 +29,11 @@ public sealed class MissionScene : ISceneBuilder
 
     public bool timerEnabled { get; set; }
 
+    /// <summary>Vehicle zones to put in the world: the mode each offers and where it stands.</summary>
+    public List<(PlayerType offers, Vector3 at)> zones { get; } = [];
+
+    public List<PlayerTrigger> triggers { get; } = [];
+
     public float bikeDistance { get; set; } = 4f;
 
     public LevelManager controller { get; private set; } = null!;
@@ -157,6 +162,18 @@ public sealed class MissionScene : ISceneBuilder
             levels.Add(datas);
             lm.chapters.Add(script);
         }
+        triggers.Clear();
+        foreach (var (offers, at) in zones)
+        {
+            var zone = new GameObject($"{offers}Zone");
+            zone.transform.position = at;
+            var volume = zone.AddComponent<BoxCollider>();
+            volume.size = new Vector3(6f, 6f, 6f);
+            volume.isTrigger = true;
+            var trigger = zone.AddComponent<PlayerTrigger>();
+            trigger.playerType = offers;
+            triggers.Add(trigger);
+        }
         lm.isTimerEnabled = timerEnabled;
         controllerSetup?.Invoke(lm);
         root.SetActive(true);
@@ -176,6 +193,11 @@ public sealed class MissionScene : ISceneBuilder
             drop.VehcileControls = new GameObject("VehcileControls");
             drop.bikeenter = new GameObject("bikeenter", vehicle.transform);
             vehicle.SetActive(false);
+        }
+        else
+        {
+            vehicle.AddComponent<Rigidbody>().isKinematic = true;
+            vehicle.AddComponent<BoxCollider>().size = new Vector3(2f, 1.5f, 4f);
         }
         return vehicle;
     }
