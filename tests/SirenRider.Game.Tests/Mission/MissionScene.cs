@@ -179,6 +179,17 @@ public sealed class MissionScene : ISceneBuilder
         root.SetActive(true);
     }
 
+    /// <summary>Gangsters far from the spawn point, in the level's enemy group, that never come for the player by themselves.</summary>
+    public List<NpcDamage> AddEnemies(LevelData data, int count)
+    {
+        var group = new GameObject("AIEnemies", data.transform);
+        group.SetActive(false);
+        data.AIEnemies = group;
+        var builder = new NpcBuilder { registry = rig.registry };
+        return [.. Enumerable.Range(0, count).Select(i =>
+            builder.Gangster(new Vector3(-60f + 4f * i, LevelManager.OnFootSpawnHeight, -60f), group.transform).GetComponent<NpcDamage>()!)];
+    }
+
     private GameObject Vehicle(string objectName, string tag, bool withBikeDrop)
     {
         var vehicle = new GameObject(objectName) { tag = tag };
