@@ -275,6 +275,7 @@ public sealed class OutcomeTests : IDisposable
 
         Assert.Equal([LevelManager.GameplayScene], _game.loads);
         Assert.Equal(0, controller.killed);
+        Assert.False(Game.Services.SoundManager.Instance!.GetComponent<AudioSource>()!.mute);
         Assert.True(_game.IsActive("Level1_1"));
         Assert.True(_game.IsActive("objectiveDialog"));
         Assert.Equal(sent is not null, _game.events.Contains(sent ?? "User_Retry_"));
