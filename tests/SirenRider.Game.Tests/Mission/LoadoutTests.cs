@@ -4,10 +4,13 @@ using SirenRider.Engine.Hosting;
 using SirenRider.Engine.UI;
 using SirenRider.Game.Data;
 using SirenRider.Game.Mission;
+using SirenRider.Game.Tests.Services;
 using SirenRider.Kits.Shooter;
 
 namespace SirenRider.Game.Tests.Mission;
 
+/// <summary>The health bar reads the player through the controller, which starts from the run record: one per process.</summary>
+[Collection(AdsUtilityCollection.Name)]
 public sealed class LoadoutTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
@@ -51,6 +54,7 @@ public sealed class LoadoutTests : IDisposable
     [InlineData(0f, 0f)]
     public void The_health_bar_shows_the_displayed_health_against_the_maximum(float hitPoints, float fill)
     {
+        // A controller without chapters gives up on the level at once, but it still names the player for the bar.
         var controller = new GameObject("GameController").AddComponent<LevelManager>();
         controller.PlayerMain = _rig.root;
         var bar = new GameObject("healthbar").AddComponent<Image>();
