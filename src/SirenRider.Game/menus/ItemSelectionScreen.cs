@@ -14,7 +14,7 @@ namespace SirenRider.Game.Menus;
 /// What the bike, car and weapon screens share: one item of a fixed list shown at a time, arrows that wrap, buying
 /// with coins, a rewarded video worth 100 coins counted up on the balance, and leaving for the next screen.
 /// Hooks: OnEnable / OnDisable (the rewarded-video subscription), Update (Escape is Back, the left and right keys
-/// browse). Routines: the coin count-up waits one frame, its ticks wait in real time.
+/// browse, while no dialog or advert is over the screen). Routines: the coin count-up waits one frame, its ticks wait in real time.
 /// </summary>
 public abstract class ItemSelectionScreen : Component
 {
@@ -95,7 +95,7 @@ public abstract class ItemSelectionScreen : Component
 
     protected override void Update()
     {
-        if (leaving) return;
+        if (leaving || !ModalStack.current.TakesInput(this)) return;
         if (Input.backKeyDown) BackButton();
         else if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.A)) LeftFun();
         else if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.D)) RightFun();
@@ -180,24 +180,30 @@ public abstract class ItemSelectionScreen : Component
 
     /// <summary>
     /// Counts the balance up by <paramref name="coins"/> on screen between one and two seconds from now, with coin
-    /// ticks, and credits the coins when the count ends. The count belongs to the tweening service, so it credits
-    /// even when the player leaves the screen meanwhile.
+    /// ticks, and credits the coins when the count ends. The label shows the stored balance plus what has been
+    /// counted so far, so a purchase made during the count shows at once and the count ends on the real balance.
+    /// The count belongs to the tweening service, so it credits even when the player leaves the screen meanwhile.
     /// </summary>
     public IEnumerator CoinsAnimator(int coins)
     {
         yield return null;
-        var count = GameData.Coins;
+        var counted = 0;
         StartCoroutine(DelayedSoundFX(1f));
         var label = totalEarning;
-        Tweens.To(() => count, value => count = value, count + coins, 1f)
+        Tweens.To(() => counted, value => counted = value, coins, 1f)
             .SetDelay(1f)
             .SetRealTime()
             .OnStep(value =>
             {
-                Log.Write(Digits(value));
-                if (label) label!.text = Digits(value);
+                var shown = Digits(CoinBalance.Plus(GameData.Coins, value));
+                Log.Write(shown);
+                if (label) label!.text = shown;
             })
-            .OnComplete(() => GameData.Coins += coins);
+            .OnComplete(() =>
+            {
+                CoinBalance.Credit(coins);
+                if (label) label!.text = Digits(GameData.Coins);
+            });
     }
 
     /// <summary>The coin ticks of a count-up: six of them, 0.12 seconds apart, after <paramref name="delay"/> seconds of real time.</summary>

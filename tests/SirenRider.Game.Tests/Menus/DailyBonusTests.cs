@@ -73,7 +73,16 @@ public sealed class DailyBonusTests
         var tooEarly = Launch(store, Collected.AddDays(1).AddMinutes(-1));
         Assert.Equal((false, null, 0), (tooEarly.dialog, tooEarly.offered, tooEarly.countdown));
 
-        var day2 = Launch(store, Collected.AddDays(1).AddSeconds(5), menus => menus.Click("GiveBonus1"));
+        var day2 = Launch(store, Collected.AddDays(1).AddSeconds(5), menus =>
+        {
+            // The rating question may come up at this start; the bonus waits behind it until it is answered.
+            if (menus.IsActive("RateUsDilog"))
+            {
+                menus.Click("eventHandlerlater");
+                menus.host.Step();
+            }
+            menus.Click("GiveBonus1");
+        });
         Assert.Equal((true, 1), (day2.dialog, day2.offered));
         Assert.Equal(2, store.GetInt("DAILY_BONUS_NUMBER_", -1));
 

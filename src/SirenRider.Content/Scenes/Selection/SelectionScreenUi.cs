@@ -49,6 +49,8 @@ internal sealed class SelectionScreenUi
         var select = UiKit.Button("SelectVehicle", rightPanel.transform, "SELECT", Palette.PoliceBlue, screen.SelectVehicle);
         select.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(400, 110));
         screen.btnSelect = select.gameObject;
+        // The screen opens with Select focused (Buy when the shown item is for sale), so Enter acts at once.
+        overlay.gameObject.AddComponent<DefaultFocus>().preferred.AddRange([select, buy]);
         // Part of the select button, so it shows exactly when the shown item is owned.
         var owned = UiKit.Node("OwnedBadge", select.transform).Place(new Vector2(0.5f, 1), new Vector2(0, 150), new Vector2(400, 90));
         UiKit.Icon(UiKit.Node("OwnedIcon", owned.transform).Place(new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(60, 60)), Icon.Medal, Palette.Success);
@@ -153,8 +155,9 @@ internal sealed class SelectionScreenUi
     {
         var dim = UiKit.Node(name, _root.transform).Stretch();
         UiKit.Backdrop(dim, Dim);
+        UiKit.Modal(dim);
         var card = UiKit.Node(name + "Card", dim.transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 420));
-        UiKit.Panel(card, Palette.Card);
+        UiKit.Panel(card, Palette.DialogCard);
         UiKit.Backdrop(UiKit.Node(name + "Accent", card.transform).Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(820, 10)), accent).raycastTarget = false;
         UiKit.Label(UiKit.Node(name + "Title", card.transform).Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(760, 80)), title, 56, accent, bold: true);
         UiKit.Label(UiKit.Node(name + "Message", card.transform).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(740, 100)), message, 34, Palette.Text);
