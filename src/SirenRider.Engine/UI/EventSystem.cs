@@ -135,7 +135,8 @@ public sealed class EventSystem : IEngineSystem
 
     void IEngineSystem.OnSceneUnloaded()
     {
-        selected = null;
+        // A control that survives the load (on an advert that stays up across it) keeps the focus.
+        if (selected is not null && !selected) selected = null;
         hovered = null;
         _hoverChain.Clear();
         _pressActive = false;

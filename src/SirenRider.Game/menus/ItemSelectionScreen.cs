@@ -53,6 +53,8 @@ public abstract class ItemSelectionScreen : Component
 
     public GameObject? Loading;
 
+    private int _countedNotCredited;
+
     /// <summary>Set once Select or Back has started a scene change, so a second press changes nothing more.</summary>
     protected bool leaving { get; private set; }
 
@@ -95,6 +97,8 @@ public abstract class ItemSelectionScreen : Component
 
     protected override void Update()
     {
+        // Coins credited elsewhere meanwhile (a count-up begun on the main menu) show at once.
+        if (totalEarning) totalEarning!.text = Digits(shownBalance);
         if (leaving || !ModalStack.current.TakesInput(this)) return;
         if (Input.backKeyDown) BackButton();
         else if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.A)) LeftFun();
@@ -112,8 +116,11 @@ public abstract class ItemSelectionScreen : Component
     {
         if (GetStatus(shownIndex) == 1) ShowOwned();
         else ShowForSale(PriceOf(shownIndex));
-        if (totalEarning) totalEarning!.text = Digits(GameData.Coins);
+        if (totalEarning) totalEarning!.text = Digits(shownBalance);
     }
+
+    /// <summary>The stored balance plus what this screen's count-ups have counted on screen but not yet credited.</summary>
+    private int shownBalance => CoinBalance.Plus(GameData.Coins, _countedNotCredited);
 
     public void LeftFun() => Browse(-1);
 
@@ -190,19 +197,24 @@ public abstract class ItemSelectionScreen : Component
         var counted = 0;
         StartCoroutine(DelayedSoundFX(1f));
         var label = totalEarning;
-        Tweens.To(() => counted, value => counted = value, coins, 1f)
+        Tweens.To(() => counted, value =>
+            {
+                _countedNotCredited += value - counted;
+                counted = value;
+            }, coins, 1f)
             .SetDelay(1f)
             .SetRealTime()
-            .OnStep(value =>
+            .OnStep(() =>
             {
-                var shown = Digits(CoinBalance.Plus(GameData.Coins, value));
+                var shown = Digits(shownBalance);
                 Log.Write(shown);
                 if (label) label!.text = shown;
             })
             .OnComplete(() =>
             {
+                _countedNotCredited -= counted;
                 CoinBalance.Credit(coins);
-                if (label) label!.text = Digits(GameData.Coins);
+                if (label) label!.text = Digits(shownBalance);
             });
     }
 
