@@ -14,6 +14,12 @@ public static class CoinBalance
         if (amount != 0) GameData.Coins = Plus(GameData.Coins, amount);
     }
 
+    /// <summary>
+    /// How much of a credit of <paramref name="amount"/> the balance has room for. A count-up counts only that much,
+    /// coin by coin, so a credit that would overflow neither wraps nor counts through billions of coins in one frame.
+    /// </summary>
+    public static int RoomFor(int amount) => amount > 0 ? (int)Math.Min(amount, (long)int.MaxValue - GameData.Coins) : amount;
+
     /// <summary>The balance <paramref name="balance"/> + <paramref name="amount"/>, held within the stored number's range.</summary>
     public static int Plus(int balance, int amount) => (int)Math.Clamp((long)balance + amount, int.MinValue, int.MaxValue);
 }

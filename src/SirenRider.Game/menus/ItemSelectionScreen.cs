@@ -194,6 +194,7 @@ public abstract class ItemSelectionScreen : Component
     public IEnumerator CoinsAnimator(int coins)
     {
         yield return null;
+        coins = CoinBalance.RoomFor(coins);
         var counted = 0;
         StartCoroutine(DelayedSoundFX(1f));
         var label = totalEarning;

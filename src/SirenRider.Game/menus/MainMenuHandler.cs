@@ -163,7 +163,7 @@ public sealed class MainMenuHandler : Component
                 CoinBalance.Credit(counted - credited);
                 credited = counted;
                 if (label) label!.text = Format(GameData.Coins);
-            }, coinsAmount, 1f)
+            }, CoinBalance.RoomFor(coinsAmount), 1f)
             .SetDelay(1f)
             .SetRealTime();
     }
