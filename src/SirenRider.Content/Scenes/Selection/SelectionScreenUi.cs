@@ -19,6 +19,9 @@ internal sealed class SelectionScreenUi
     private static readonly Color Ink = Color.FromHex("#1A1405");
     private static readonly Color Dim = new(0f, 0f, 0f, 0.62f);
 
+    /// <summary>Height kept clear at the bottom edge for the advert banner (100 units) and a margin.</summary>
+    private const float BannerClearance = 120;
+
     public RectTransform overlay { get; }
     public RectTransform leftPanel { get; }
     public RectTransform rightPanel { get; }
@@ -65,7 +68,8 @@ internal sealed class SelectionScreenUi
             else screen.RightButton = arrow.gameObject;
         }
 
-        UiKit.Label(UiKit.Node("Hint", overlay.transform).Place(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(1400, 50)),
+        // Above the advert banner's strip, so the hint is never hidden under it.
+        UiKit.Label(UiKit.Node("Hint", overlay.transform).Place(new Vector2(0.5f, 0), new Vector2(0, BannerClearance), new Vector2(1400, 50)),
             screen is VehicleSelectionScreen ? "Drag to look around   |   Left / Right to browse   |   Esc to go back" : "Left / Right to browse   |   Esc to go back",
             28, Palette.MutedText);
 
