@@ -179,6 +179,12 @@ public static class UiKit
         root.gameObject.AddComponent<DefaultFocus>();
     }
 
+    /// <summary>The button of a dialog made by <see cref="Dialog"/> that the back key presses: its Close, Cancel or Later.</summary>
+    public static void BackPresses(RectTransform dialogCard, Selectable button)
+    {
+        if (dialogCard.transform.parent?.gameObject.GetComponent<ModalLayer>() is { } layer) layer.backButton = button;
+    }
+
     /// <summary>The buttons a dialog made by <see cref="Dialog"/> focuses first when it opens, best first.</summary>
     public static void FocusFirst(RectTransform dialogCard, params Selectable[] buttons)
     {

@@ -140,6 +140,21 @@ public sealed class ModalStackTests : UiFixture
         Assert.Equal((1, 1), (screen.heard, inDialog.heard));
     }
 
+    [Fact]
+    public void The_back_key_presses_the_top_dialogs_back_button_and_nothing_beneath()
+    {
+        var under = Dialog("Settings");
+        var top = Dialog("Exit", ModalLayer.PlatformTier, sortingOrder: 100);
+        Open(under);
+        Open(top);
+        under.GetComponent<ModalLayer>()!.backButton = Button("SettingsCancel");
+        top.GetComponent<ModalLayer>()!.backButton = Button("ExitCancel");
+
+        PressKey(KeyCode.Escape);
+
+        Assert.Equal(["ExitCancel"], _pressed);
+    }
+
     /// <summary>Acts on the back key when the stack gives it this frame's input. Hooks: Update.</summary>
     private sealed class BackKeyReader : Component
     {

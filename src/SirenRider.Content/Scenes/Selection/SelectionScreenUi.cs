@@ -171,8 +171,10 @@ internal sealed class SelectionScreenUi
         for (var i = 0; i < buttons.Length; i++)
         {
             var (buttonName, caption, color, onClick) = buttons[i];
-            UiKit.Button(buttonName, card.transform, caption, color, onClick).rectTransform
-                .Place(new Vector2(0.5f, 0), new Vector2(start + i * (width + gap), 40), new Vector2(width, 100));
+            var button = UiKit.Button(buttonName, card.transform, caption, color, onClick);
+            button.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(start + i * (width + gap), 40), new Vector2(width, 100));
+            // The first button closes the panel, so the back key does too.
+            if (i == 0) dim.gameObject.GetComponent<ModalLayer>()!.backButton = button;
         }
         dim.gameObject.SetActive(false);
         return dim.gameObject;

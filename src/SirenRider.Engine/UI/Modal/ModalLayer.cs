@@ -4,7 +4,9 @@ namespace SirenRider.Engine.UI;
 /// Makes its object a modal layer: while it is shown, pointer, keys, gamepad and focus reach only what lies under
 /// it. Showing and hiding the object opens and closes the layer. A layer opened while another of the same or a
 /// higher <see cref="tier"/> is showing waits, undrawn and untouchable, until that one closes; a higher tier opens
-/// over lower ones at once (the platform's exit question over a game dialog). Hooks: OnEnable, OnDisable.
+/// over lower ones at once (the platform's exit question over a game dialog). The back key presses its
+/// <see cref="backButton"/>, if it has one that can be pressed, so Escape closes a dialog as a player expects.
+/// Hooks: OnEnable, OnDisable, Update (the back key, while the layer owns input).
 /// </summary>
 public sealed class ModalLayer : Component
 {
@@ -13,7 +15,16 @@ public sealed class ModalLayer : Component
 
     public int tier;
 
+    /// <summary>The dialog's way out (Close, Cancel, Later), pressed by the back key; none leaves the key unused.</summary>
+    public Selectable? backButton;
+
     protected internal override void OnEnable() => ModalStack.current.Open(this);
 
     protected internal override void OnDisable() => ModalStack.current.Close(this);
+
+    protected internal override void Update()
+    {
+        if (!Input.Input.backKeyDown || backButton is null || !backButton || !backButton.IsInteractable()) return;
+        if (ModalStack.current.TakesInput(this)) EventSystem.current.Tap(backButton);
+    }
 }
