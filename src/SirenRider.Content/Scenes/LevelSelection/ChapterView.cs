@@ -16,7 +16,7 @@ internal static class ChapterView
     public static GameObject Build(Transform parent, LevelsHandler handler)
     {
         var view = UiKit.Node("modeSelectionScreen", parent).Stretch();
-        view.gameObject.AddComponent<FocusOnEnable>();
+        var focus = view.gameObject.AddComponent<FocusOnEnable>();
         UiKit.Title(view.transform, "ChapterTitle", "CHOOSE A CHAPTER", top: -60, fontSize: 72);
         UiKit.IconButton("BackBtn", view.transform, Icon.Home, Palette.PoliceBlueDark, "Main menu", handler.BackBtn)
             .rectTransform.Place(new Vector2(0, 1), new Vector2(50, -50), new Vector2(110, 110));
@@ -31,6 +31,8 @@ internal static class ChapterView
         foreach (var chapter in chapters)
         {
             var card = Card(row.transform, chapter, handler);
+            // The view opens on the first chapter, so Enter starts the story at once.
+            focus.preferred ??= card;
             if (!Chapters.gatedChapters.Contains(chapter.index)) continue;
             card.interactable = false;
             gated.Add(card);
