@@ -86,7 +86,7 @@ public sealed class EventSystem : IEngineSystem
             if (go.isDestroyed || !go.activeInHierarchy || go.name != name) continue;
             var button = go.GetComponent<Button>();
             if (button is not null && button.IsInteractable() && button.rectTransform.canvas is not null && CanvasGroup.AllowsRaycasts(go.transform)
-                && modal.LayerOf(go.transform) == modal.top && !InWaitingLayer(go.transform))
+                && modal.LayerOf(go.transform) == modal.top)
                 return button;
         }
         return null;
@@ -277,13 +277,11 @@ public sealed class EventSystem : IEngineSystem
     {
         foreach (var focus in EngineObject.FindObjectsOfType<DefaultFocus>())
         {
-            if (!focus.isActiveAndEnabled || modal.LayerOf(focus.transform) != layer || InWaitingLayer(focus.transform)) continue;
+            if (!focus.isActiveAndEnabled || modal.LayerOf(focus.transform) != layer) continue;
             if (focus.FirstInteractable() is { } found) return found;
         }
         return null;
     }
-
-    private static bool InWaitingLayer(Transform transform) => modal.LayerOf(transform) is { } layer && modal.IsWaiting(layer);
 
     private void ProcessNavigation(UiSystem ui, InputSystem input, double now)
     {

@@ -83,7 +83,7 @@ public sealed class ModalStack : IEngineSystem
 
     void IEngineSystem.OnFrameBegin()
     {
-        _open.RemoveAll(static layer => !layer);
+        if (_open.RemoveAll(static layer => !layer) > 0) Recompute();
         inputLayer = top is { } layer && layer ? layer : null;
         if (_sceneFocusFramesLeft > 0) _sceneFocusFramesLeft--;
     }
