@@ -45,4 +45,18 @@ public sealed class LaunchCommandTests
         Assert.Equal((1280, 720), options!.size);
         Assert.False(options.headless);
     }
+
+    [Theory]
+    [InlineData("99", false)]
+    [InlineData("-1", false)]
+    [InlineData("8", false)]
+    [InlineData("0", true)]
+    [InlineData("6", true)]
+    public void Only_a_scene_the_game_has_can_be_started_straight_in(string scene, bool accepted)
+    {
+        var (options, error) = LaunchCommand.Parse(["--scene", scene]);
+
+        Assert.Equal(accepted, options is not null);
+        if (!accepted) Assert.Contains("--scene", error);
+    }
 }

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using SirenRider.Content;
 using SirenRider.Desktop.Hosting;
 
 namespace SirenRider.Desktop.CommandLine;
@@ -16,7 +17,7 @@ public static class LaunchCommand
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "windowed: save a PNG of the last frame before exit", HelpName = "FILE" };
     private static readonly Option<string?> Size = new("--size") { Description = "window size (default 1280x720)", HelpName = "WxH", Validators = { ValidSize } };
     private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "start in full screen" };
-    private static readonly Option<int?> Scene = new("--scene") { Description = "start straight in scene N (for development)", HelpName = "N", Validators = { NonNegative } };
+    private static readonly Option<int?> Scene = new("--scene") { Description = "start straight in scene N (for development)", HelpName = "N", Validators = { KnownScene } };
     private static readonly Option<int?> Chapter = new("--chapter") { Description = "the chapter of the run record (with --scene)", HelpName = "C", Validators = { NonNegative } };
     private static readonly Option<int?> Level = new("--level") { Description = "the level of the run record (with --scene)", HelpName = "L", Validators = { NonNegative } };
     private static readonly Option<int?> Bike = new("--bike") { Description = "the bike of the run record (with --scene)", HelpName = "B", Validators = { NonNegative } };
@@ -102,6 +103,12 @@ public static class LaunchCommand
         // A token that is not a number at all is reported by the parser itself.
         if (result.Tokens.Count > 0 && int.TryParse(result.Tokens[0].Value, CultureInfo.InvariantCulture, out var value) && value < 0)
             result.AddError($"{result.IdentifierToken?.Value} must not be negative, not {result.Tokens[0].Value}");
+    }
+
+    private static void KnownScene(OptionResult result)
+    {
+        if (result.Tokens.Count > 0 && int.TryParse(result.Tokens[0].Value, CultureInfo.InvariantCulture, out var value) && !GameScenes.Exists(value))
+            result.AddError($"--scene {result.Tokens[0].Value}: there is no scene with that build index ({GameScenes.FirstScene} to {GameScenes.Sandbox})");
     }
 
     private static void ValidSize(OptionResult result)
