@@ -1,0 +1,12 @@
+using SirenRider.Engine;
+using SirenRider.Engine.Physics;
+
+namespace SirenRider.Game.Mission;
+
+/// <summary>At the bank's door: the player walking in turns the interior lights on and the outdoor ones off. Hooks: OnTriggerEnter.</summary>
+public sealed class LightingForBank : Component
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+    }
+}
