@@ -1,8 +1,13 @@
+using System.Collections;
 using SirenRider.Engine;
 using SirenRider.Engine.Audio;
 using SirenRider.Engine.Physics;
+using SirenRider.Engine.Rendering;
+using SirenRider.Game.Data;
+using SirenRider.Kits.Civilians;
 using SirenRider.Kits.Routes;
 using SirenRider.Kits.Shooter;
+using Animation = SirenRider.Engine.Animation.Animation;
 
 namespace SirenRider.Game.Mission;
 
@@ -13,6 +18,10 @@ namespace SirenRider.Game.Mission;
 /// </summary>
 public sealed class CharacterAnimScript : Component, IDamageable
 {
+    public const float RemovalDelay = 2.5f;
+    public const int ShortestAbsence = 9, LongestAbsence = 18;
+    public const int CasualtiesThatFail = 3;
+
     /// <summary>A single death of this civilian fails the mission.</summary>
     public bool instantFail;
 
@@ -29,16 +38,65 @@ public sealed class CharacterAnimScript : Component, IDamageable
     /// <summary>The death sequence is running.</summary>
     public bool deathOnce;
 
+    private MissingReferences? _missing;
+
     /// <summary>Kills the civilian; nothing happens while it is already dying or hidden.</summary>
     public void PlayDeathSequence()
     {
+        if (deathOnce) return;
+        deathOnce = true;
+        var manager = LevelManager.Instance;
+        if (manager is null) (_missing ??= new MissingReferences(this)).Report("no level manager to count the casualty");
+        else manager.civilainCasualityCount++;
+        Play(CivilianClips.Death);
+        deathSound?.Play();
+        StartCoroutine(Removal());
+        if (manager is not { chapterIndex: LevelManager.FreeModeChapter }) return;
+        manager.CivilianKilled();
+        coinTemplate?.Instantiate(transform.position, null, null);
     }
 
-    public void TakeDamage(DamageInfo damage)
-    {
-    }
+    public void TakeDamage(DamageInfo damage) => PlayDeathSequence();
+
+    protected override void OnEnable() => routeFollower ??= GetComponentInParent<RouteFollower>();
 
     protected override void OnTriggerEnter(Collider other)
     {
+        if (once) return;
+        var body = other.attachedRigidbody?.gameObject ?? other.gameObject;
+        // The player's car and bike run civilians over; the player walking into one does not.
+        var vehicle = body.CompareTag(ActorTags.Bike) || (body.CompareTag(ActorTags.Player) && body.GetComponent<ShooterPlayer>() is null);
+        if (!vehicle) return;
+        once = true;
+        PlayDeathSequence();
+    }
+
+    private IEnumerator Removal()
+    {
+        routeFollower?.Pause();
+        yield return new WaitForSeconds(RemovalDelay);
+        SetVisible(false);
+        routeFollower?.Resume();
+        if (LevelManager.Instance is { } manager && manager.chapterIndex != LevelManager.FreeModeChapter
+            && (instantFail || manager.civilainCasualityCount >= CasualtiesThatFail))
+        {
+            GameManager.Instance.GameStatus = LevelManager.LostStatus;
+            manager.OnLevelCheck(false);
+        }
+        yield return new WaitForSecondsRealtime(Rng.Range(ShortestAbsence, LongestAbsence + 1));
+        SetVisible(true);
+        deathOnce = false;
+        once = false;
+        Play(CivilianClips.Walk);
+    }
+
+    private void SetVisible(bool visible)
+    {
+        foreach (var part in GetComponentsInChildren<MeshRenderer>(includeInactive: true)) part.enabled = visible;
+    }
+
+    private void Play(string clip)
+    {
+        if (GetComponentInChildren<Animation>() is { } animation && animation.HasClip(clip)) animation.Play(clip);
     }
 }

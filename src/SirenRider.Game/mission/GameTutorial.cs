@@ -1,3 +1,4 @@
+using System.Collections;
 using SirenRider.Engine;
 
 namespace SirenRider.Game.Mission;
@@ -8,6 +9,8 @@ namespace SirenRider.Game.Mission;
 /// </summary>
 public sealed class GameTutorial : Component
 {
+    public const float PageGap = 3f;
+
     /// <summary>The pages, first to last.</summary>
     public List<GameObject> Instruction = [];
 
@@ -23,5 +26,46 @@ public sealed class GameTutorial : Component
     /// <summary>Acknowledges page <paramref name="page"/> (1-based) when it is the one showing.</summary>
     public void ShowInstruction(int page)
     {
+        if (!nextMsg || x != page) return;
+        x = page + 1;
+        Time.timeScale = 1f;
+        MsgPanel?.SetActive(false);
+        Page(page - 1)?.SetActive(false);
+        nextMsg = false;
+        StartCoroutine(NextPage(page));
+    }
+
+    protected override void Start()
+    {
+        if (Instruction.Count == 0)
+        {
+            Log.Warning($"{name} (GameTutorial): no pages to show");
+            return;
+        }
+        MsgPanel?.SetActive(true);
+        Page(0)?.SetActive(true);
+        nextMsg = true;
+        x = 1;
+    }
+
+    private GameObject? Page(int index) => index >= 0 && index < Instruction.Count && Instruction[index] ? Instruction[index] : null;
+
+    private IEnumerator NextPage(int page)
+    {
+        yield return new WaitForSeconds(PageGap);
+        if (page == Instruction.Count)
+        {
+            if (GameObject.FindWithTag(ActorTags.GameController)?.GetComponent<LevelManager>() is not { } manager)
+            {
+                Log.Warning($"{name} (GameTutorial): no level manager to count the tutorial");
+                yield break;
+            }
+            manager.Objectives--;
+            manager.OnLevelCheck(false);
+            yield break;
+        }
+        MsgPanel?.SetActive(true);
+        Page(page)?.SetActive(true);
+        nextMsg = true;
     }
 }

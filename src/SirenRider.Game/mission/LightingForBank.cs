@@ -8,5 +8,9 @@ public sealed class LightingForBank : Component
 {
     protected override void OnTriggerEnter(Collider other)
     {
+        var body = other.attachedRigidbody?.gameObject ?? other.gameObject;
+        if (!body.CompareTag(ActorTags.Player) || LevelManager.Instance is not { } manager) return;
+        manager.DirectionalLightBank?.SetActive(true);
+        manager.DirectionalLightEnv?.SetActive(false);
     }
 }

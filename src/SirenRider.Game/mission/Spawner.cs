@@ -12,5 +12,12 @@ public sealed class Spawner : Component
 
     public void Spawn()
     {
+        if (spawn is null)
+        {
+            Log.Warning($"{name} (Spawner): nothing to drop");
+            return;
+        }
+        var position = transform.position;
+        spawn.Instantiate(position with { Y = GroundHeight }, null, null);
     }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using SirenRider.Engine;
+using SirenRider.Kits.Vehicles;
 
 namespace SirenRider.Game.Mission;
 
@@ -8,6 +10,8 @@ namespace SirenRider.Game.Mission;
 /// </summary>
 public sealed class StopCar : Component
 {
+    public const float FlashInterval = 2f;
+
     /// <summary>The point to watch.</summary>
     public GameObject? target;
 
@@ -25,4 +29,31 @@ public sealed class StopCar : Component
 
     /// <summary>The helicopter's muzzle flash.</summary>
     public GameObject? flush;
+
+    private MissingReferences? _missing;
+
+    protected override void Update()
+    {
+        if (isStop) return;
+        if (target is null)
+        {
+            (_missing ??= new MissingReferences(this)).Report("no point to watch");
+            return;
+        }
+        if (Vector3.Distance(transform.position, target.transform.position) >= Dis) return;
+        isStop = true;
+        if (!IsCar && !isHelicopter) return;
+        if (Player is null)
+        {
+            (_missing ??= new MissingReferences(this)).Report("no vehicle to stop");
+            return;
+        }
+        VehicleHold.SetFrozen(Player, true);
+        VehicleHold.SetDriven(Player, false);
+        if (IsCar) return;
+        Player.transform.LookAt(target.transform);
+        InvokeRepeating(nameof(FlashGun), 0f, FlashInterval);
+    }
+
+    private void FlashGun() => flush?.SetActive(true);
 }

@@ -1,6 +1,7 @@
 using SirenRider.Engine;
 using SirenRider.Engine.Physics;
 using SirenRider.Kits.Shooter;
+using SirenRider.Kits.Vehicles;
 
 namespace SirenRider.Game.Mission;
 
@@ -21,9 +22,17 @@ public sealed class VehicleDamageRelay : Component, IDamageable
 
     public void TakeDamage(DamageInfo damage)
     {
+        if (health) health!.ApplyDamadge(damage.amount);
     }
 
     protected override void OnCollisionEnter(Collision collision)
     {
+        if (!health) return;
+        var other = collision.rigidbody?.gameObject ?? collision.gameObject;
+        // Only the player's own car rams: traffic and the gangsters' vehicles bump into targets harmlessly.
+        if (!other.CompareTag(ActorTags.Player) || other.GetComponent<CarController>() is null) return;
+        var speed = collision.relativeVelocity.Length();
+        if (!float.IsFinite(speed) || speed <= ramSpeedThreshold) return;
+        health!.ApplyDamadge((speed - ramSpeedThreshold) * ramDamagePerSpeed);
     }
 }

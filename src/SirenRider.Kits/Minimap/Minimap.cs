@@ -76,6 +76,7 @@ public sealed class Minimap : UiBehaviour
     /// <summary>Hides the object's icon until it is switched on again; the object itself stays as it is.</summary>
     public static void HideIcon(GameObject owner)
     {
+        foreach (var icon in owner.GetComponents<MinimapIcon>()) icon.enabled = false;
     }
 
     /// <summary>Takes the object's icon off the map for good.</summary>
