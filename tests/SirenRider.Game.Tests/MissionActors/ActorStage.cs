@@ -45,7 +45,7 @@ public sealed class ActorStage : IDisposable
     }
 
     /// <summary>A vehicle with a body, a car controller and an AI driver (with no route it holds the brake).</summary>
-    public static GameObject Vehicle(string name, Vector3 at, bool kinematic = false)
+    public static GameObject Vehicle(string name, Vector3 at, bool kinematic = false, bool withAiDriver = true)
     {
         var vehicle = Marker(name, at);
         var body = vehicle.AddComponent<Rigidbody>();
@@ -53,7 +53,7 @@ public sealed class ActorStage : IDisposable
         body.isKinematic = kinematic;
         vehicle.AddComponent<BoxCollider>().size = new Vector3(2f, 1.5f, 4f);
         vehicle.AddComponent<CarController>().readsPlayerInput = false;
-        vehicle.AddComponent<AiDriver>();
+        if (withAiDriver) vehicle.AddComponent<AiDriver>();
         return vehicle;
     }
 
