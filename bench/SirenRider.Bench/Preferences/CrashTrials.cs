@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using SirenRider.Engine;
+using SirenRider.Engine.Preferences;
+
+namespace SirenRider.Bench.Preferences;
+
+/// <summary>
+/// Kills a process that is writing preferences, at a random moment, again and again, and after each kill checks the
+/// file as the next start would: integrity intact, never moved aside, and the last value the store confirmed still
+/// there (or the one after it, whose write was under way). Run by hand:
+/// <c>dotnet run -c Release --project bench/SirenRider.Bench -- crash-trials [N]</c>.
+/// </summary>
+internal static class CrashTrials
+{
+    public const string Command = "crash-trials";
+    public const string Key = "Coins";
+    public const string TextKey = "CrashTrialText";
+
+    public static string TextFor(int value) => $"value {value.ToString(CultureInfo.InvariantCulture)}";
+
+    public static int Run(IReadOnlyList<string> arguments)
+    {
+        var trials = arguments.Count > 0 ? int.Parse(arguments[0], CultureInfo.InvariantCulture) : 100;
+        var directory = Path.Combine(Path.GetTempPath(), "siren-rider-crash-trials-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(directory);
+        var random = new Random(17);
+        int clean = 0, damaged = 0, lost = 0, quarantined = 0, inconsistent = 0;
+        long writes = 0;
+        var alive = TimeSpan.Zero;
+        try
+        {
+            for (var trial = 0; trial < trials; trial++)
+            {
+                var (confirmed, count, lifetime) = KillWhileWriting(directory, TimeSpan.FromMilliseconds(random.Next(20, 400)));
+                writes += count;
+                alive += lifetime;
+                var verdict = Check(directory, confirmed);
+                switch (verdict)
+                {
+                    case Verdict.Clean: clean++; break;
+                    case Verdict.Damaged: damaged++; break;
+                    case Verdict.Lost: lost++; break;
+                    case Verdict.Quarantined: quarantined++; break;
+                    default: inconsistent++; break;
+                }
+            }
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            Directory.Delete(directory, recursive: true);
+        }
+        Console.WriteLine($"crash_trials {trials}");
+        Console.WriteLine($"clean {clean}");
+        Console.WriteLine($"integrity_failures {damaged}");
+        Console.WriteLine($"confirmed_values_lost {lost}");
+        Console.WriteLine($"moved_aside {quarantined}");
+        Console.WriteLine($"values_out_of_step {inconsistent}");
+        Console.WriteLine($"confirmed_writes {writes}");
+        Console.WriteLine($"writes_per_second {(alive.TotalSeconds > 0 ? writes * 2 / alive.TotalSeconds : 0):F0}");
+        return clean == trials ? 0 : 1;
+    }
+
+    private enum Verdict { Clean, Damaged, Lost, Quarantined, OutOfStep }
+
+    private static (int confirmed, long count, TimeSpan lifetime) KillWhileWriting(string directory, TimeSpan after)
+    {
+        var self = Environment.ProcessPath!;
+        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(CrashTrials).Assembly.Location);
+        start.ArgumentList.Add(CrashTrialWriter.Command);
+        start.ArgumentList.Add(directory);
+
+        using var writer = Process.Start(start)!;
+        var first = writer.StandardOutput.ReadLine();
+        var clock = Stopwatch.StartNew();
+        var lines = new List<string>();
+        if (first is not null) lines.Add(first);
+        var reading = Task.Run(() =>
+        {
+            while (writer.StandardOutput.ReadLine() is { } line) lock (lines) lines.Add(line);
+        });
+        Thread.Sleep(after);
+        writer.Kill(entireProcessTree: true);
+        writer.WaitForExit();
+        reading.Wait();
+        var lifetime = clock.Elapsed;
+        var confirmed = lines.Count > 0 ? int.Parse(lines[^1], CultureInfo.InvariantCulture) : 0;
+        return (confirmed, lines.Count, lifetime);
+    }
+
+    private static Verdict Check(string directory, int confirmed)
+    {
+        var path = Path.Combine(directory, SqlitePreferenceStore.FileName);
+        using (var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA integrity_check";
+            if (Convert.ToString(command.ExecuteScalar(), CultureInfo.InvariantCulture) != "ok") return Verdict.Damaged;
+        }
+
+        var log = new LogBook();
+        using var store = SqlitePreferenceStore.Open(directory, log, DateTimeOffset.UnixEpoch);
+        if (log.lines.Count > 0) return Verdict.Quarantined;
+        var kept = store.GetInt(Key, 0);
+        // The write after the last confirmed one may have committed just before the kill.
+        if (kept != confirmed && kept != confirmed + 1) return Verdict.Lost;
+        var text = store.GetString(TextKey);
+        return text == TextFor(kept) || text == TextFor(kept - 1) ? Verdict.Clean : Verdict.OutOfStep;
+    }
+}
