@@ -1,6 +1,10 @@
 using System.Runtime.Versioning;
 using Microsoft.Data.Sqlite;
+using SirenRider.Desktop.CommandLine;
+using SirenRider.Desktop.Hosting;
+using SirenRider.Engine;
 using SirenRider.Engine.Hosting;
+using SirenRider.Engine.Preferences;
 
 namespace SirenRider.Desktop.Tests.Hosting;
 
@@ -38,6 +42,46 @@ public sealed class HostileMachineTests : IDisposable
         var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("Another copy of the game is already running", line);
         Assert.DoesNotContain("started", output);
+    }
+
+    [Fact]
+    public void A_store_locked_past_the_start_up_wait_stops_the_start_keeps_the_file_and_frees_the_directory()
+    {
+        var data = DataDirectory.Resolve(DataDir);
+        var prefs = Path.Combine(DataDir, "prefs.db");
+        using (var first = SqlitePreferenceStore.Open(DataDir, new LogBook(), DateTimeOffset.UnixEpoch)) first.SetInt("Coins", 206);
+
+        using (var backupTool = new SqliteConnection($"Data Source={prefs};Pooling=False"))
+        {
+            backupTool.Open();
+            using var command = backupTool.CreateCommand();
+            command.CommandText = "BEGIN IMMEDIATE";
+            command.ExecuteNonQuery();
+
+            Assert.Throws<PreferencesLockedException>(() => GameSession.Open(data, new LaunchOptions { headless = true }, TimeSpan.FromSeconds(1)));
+        }
+
+        Assert.Empty(Directory.GetFileSystemEntries(DataDir, "*corrupt*"));
+        using (DataDirectoryLock.Acquire(DataDir)) { }
+        using var store = SqlitePreferenceStore.Open(DataDir, new LogBook(), DateTimeOffset.UnixEpoch);
+        Assert.Equal(206, store.GetInt("Coins"));
+    }
+
+    [UnprivilegedFact]
+    public void A_read_only_log_file_gives_one_warning_and_the_game_plays_on()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var logs = Path.Combine(DataDir, "logs");
+        Directory.CreateDirectory(logs);
+        File.WriteAllText(Path.Combine(logs, "game.log"), "an old run\n");
+        File.SetUnixFileMode(Path.Combine(logs, "game.log"), UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        foreach (var folder in new[] { _root, DataDir, logs }) File.SetUnixFileMode(folder, (UnixFileMode)0x1FF);
+
+        var (exitCode, output, error) = GameProcess.Run(["--headless", "--frames", "30", "--data-dir", DataDir], unprivileged: true);
+
+        Assert.True(exitCode == 0, $"exit {exitCode}\n{error}");
+        Assert.Single(output.Split('\n'), l => l.Contains("log goes to the console only", StringComparison.Ordinal));
+        Assert.Equal("an old run\n", File.ReadAllText(Path.Combine(logs, "game.log")));
     }
 
     [Theory]
