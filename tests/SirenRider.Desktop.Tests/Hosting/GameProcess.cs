@@ -19,14 +19,20 @@ internal static class GameProcess
     {
         if (!Environment.IsPrivilegedProcess) return null;
         if (!OperatingSystem.IsLinux() || !File.Exists(DropPrivileges)) return $"the tests run as root and {DropPrivileges} is not here to start the game as another user";
-        for (var directory = AppContext.BaseDirectory; directory is not null; directory = Path.GetDirectoryName(directory.TrimEnd('/')))
+        if ((File.GetUnixFileMode(Executable) & UnixFileMode.OtherRead) == 0) return $"the tests run as root and '{Executable}' is not readable by other users";
+        foreach (var place in new[] { AppContext.BaseDirectory, Path.GetDirectoryName(Dotnet)!, Path.GetTempPath() })
         {
-            if (directory.Length <= 1) break;
-            if ((File.GetUnixFileMode(directory) & UnixFileMode.OtherExecute) == 0)
-                return $"the tests run as root and the build in '{AppContext.BaseDirectory}' cannot be reached by an unprivileged user ('{directory}' is closed)";
+            for (var directory = place.TrimEnd('/'); directory.Length > 1; directory = Path.GetDirectoryName(directory)!)
+            {
+                if ((File.GetUnixFileMode(directory) & UnixFileMode.OtherExecute) == 0)
+                    return $"the tests run as root and an unprivileged user cannot reach '{place}' ('{directory}' is closed to others)";
+            }
         }
         return null;
     }
+
+    private static string Dotnet =>
+        Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "/usr/bin/dotnet";
 
     public static (int exitCode, string output, string error) Run(
         IEnumerable<string> arguments,
@@ -34,7 +40,7 @@ internal static class GameProcess
         IReadOnlyDictionary<string, string>? environment = null,
         bool unprivileged = false)
     {
-        var dotnet = Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "/usr/bin/dotnet";
+        var dotnet = Dotnet;
         var start = new ProcessStartInfo(unprivileged && Environment.IsPrivilegedProcess ? DropPrivileges : dotnet)
         {
             RedirectStandardOutput = true,
