@@ -32,6 +32,19 @@ public sealed class ScriptFileTests : IDisposable
     }
 
     [Fact]
+    public void A_named_pipe_nobody_writes_to_is_given_up_on()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var pipe = Path.Combine(_dir, "pipe");
+        using (var make = System.Diagnostics.Process.Start("mkfifo", [pipe])) make.WaitForExit();
+
+        Assert.Null(ScriptFile.TryReadLines(pipe, out var problem, TimeSpan.FromMilliseconds(200)));
+        Assert.StartsWith("is not a regular file", problem, StringComparison.Ordinal);
+        // Let the reader waiting on the pipe go, so nothing is left behind.
+        File.WriteAllText(pipe, string.Empty);
+    }
+
+    [Fact]
     public void A_script_at_the_limit_is_read_line_by_line_without_its_byte_order_mark()
     {
         var path = Path.Combine(_dir, "script.txt");
