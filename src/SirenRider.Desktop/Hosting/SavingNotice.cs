@@ -39,9 +39,9 @@ public sealed class SavingNotice : Component
         var notice = canvas.gameObject.AddComponent<SavingNotice>();
         notice._store = store;
 
-        var strip = UiKit.Node("SavingNoticeStrip", canvas.transform).Place(new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(1560, 84));
-        UiKit.Panel(strip, new Color(0.42f, 0.09f, 0.07f, 0.94f)).raycastTarget = false;
-        var accent = UiKit.Node("SavingNoticeAccent", strip.transform).Place(new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(10, 56));
+        var strip = UiKit.Node("SavingNoticeStrip", canvas.transform).Place(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(1560, 76));
+        UiKit.Panel(strip, new Color(0.42f, 0.09f, 0.07f, 1f)).raycastTarget = false;
+        var accent = UiKit.Node("SavingNoticeAccent", strip.transform).Place(new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(10, 48));
         UiKit.Panel(accent, new Color(1f, 0.78f, 0.25f, 1f)).raycastTarget = false;
         var text = UiKit.Node("SavingNoticeText", strip.transform).Stretch(10);
         text.offsetMin = new Vector2(40, 10);

@@ -8,13 +8,15 @@ namespace SirenRider.Desktop.Hosting;
 
 /// <summary>
 /// Says in a window why the game cannot start, for a player who started it from a desktop and sees no console.
-/// It stays until the player closes it (Enter, Escape, a click or the window's close box), or for the frames the
-/// command line allows; --screenshot saves its last frame.
+/// It stays until the player closes it (Enter, Escape, a click or the window's close box), for the frames the
+/// command line allows, or two minutes at most, so an unattended start still ends; --screenshot saves its last frame.
 /// </summary>
 internal static class StartupRefusalWindow
 {
     private const string Heading = "Siren Rider cannot start";
     private const string Hint = "Press Enter or click to close";
+    private const int FramesPerSecond = 30;
+    private const int LongestFrames = FramesPerSecond * 120;
 
     public static void Show(string message, LaunchOptions options)
     {
@@ -22,12 +24,12 @@ internal static class StartupRefusalWindow
         Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.size.width, options.size.height, WindowLoop.Title);
         if (!Raylib.IsWindowReady()) return;
-        Raylib.SetTargetFPS(30);
+        Raylib.SetTargetFPS(FramesPerSecond);
         using (var fonts = new FontLibrary())
         {
             for (long frame = 0; !Raylib.WindowShouldClose(); frame++)
             {
-                if (options.frames is { } limit && frame >= limit) break;
+                if (frame >= (options.frames ?? LongestFrames)) break;
                 if (frame > 0 && Dismissed()) break;
                 Raylib.BeginDrawing();
                 Draw(fonts, message);
@@ -47,12 +49,12 @@ internal static class StartupRefusalWindow
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var scale = Math.Min(width / 1280f, height / 720f);
-        var margin = 80 * scale;
+        var margin = Math.Max(24, 80 * scale);
         Raylib.ClearBackground(new Color(14, 17, 28, 255));
         Raylib.DrawRectangle(0, 0, width, (int)(10 * scale), new Color(230, 60, 50, 255));
 
-        var headingSize = (int)(48 * scale);
-        var bodySize = (int)(28 * scale);
+        var headingSize = Math.Max(28, (int)(48 * scale));
+        var bodySize = Math.Max(18, (int)(28 * scale));
         var heading = fonts.Get(true, headingSize);
         var body = fonts.Get(false, bodySize);
         var y = height * 0.22f;
