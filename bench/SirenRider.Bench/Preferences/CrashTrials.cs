@@ -26,7 +26,7 @@ internal static class CrashTrials
         var directory = Path.Combine(Path.GetTempPath(), "siren-rider-crash-trials-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(directory);
         var random = new Random(17);
-        int clean = 0, damaged = 0, lost = 0, quarantined = 0, inconsistent = 0;
+        var verdicts = Verdicts.ToDictionary(v => v, _ => 0);
         long writes = 0;
         var alive = TimeSpan.Zero;
         try
@@ -36,15 +36,7 @@ internal static class CrashTrials
                 var (confirmed, count, lifetime) = KillWhileWriting(directory, TimeSpan.FromMilliseconds(random.Next(20, 400)));
                 writes += count;
                 alive += lifetime;
-                var verdict = Check(directory, confirmed);
-                switch (verdict)
-                {
-                    case Verdict.Clean: clean++; break;
-                    case Verdict.Damaged: damaged++; break;
-                    case Verdict.Lost: lost++; break;
-                    case Verdict.Quarantined: quarantined++; break;
-                    default: inconsistent++; break;
-                }
+                verdicts[Check(directory, confirmed)]++;
             }
         }
         finally
@@ -53,17 +45,20 @@ internal static class CrashTrials
             Directory.Delete(directory, recursive: true);
         }
         Console.WriteLine($"crash_trials {trials}");
-        Console.WriteLine($"clean {clean}");
-        Console.WriteLine($"integrity_failures {damaged}");
-        Console.WriteLine($"confirmed_values_lost {lost}");
-        Console.WriteLine($"moved_aside {quarantined}");
-        Console.WriteLine($"values_out_of_step {inconsistent}");
+        foreach (var verdict in Verdicts) Console.WriteLine($"{verdict} {verdicts[verdict]}");
         Console.WriteLine($"confirmed_writes {writes}");
         Console.WriteLine($"writes_per_second {(alive.TotalSeconds > 0 ? writes * 2 / alive.TotalSeconds : 0):F0}");
-        return clean == trials ? 0 : 1;
+        return verdicts[Clean] == trials ? 0 : 1;
     }
 
-    private enum Verdict { Clean, Damaged, Lost, Quarantined, OutOfStep }
+    private const string Clean = "clean";
+    private const string Damaged = "integrity_failures";
+    private const string Lost = "confirmed_values_lost";
+    private const string Quarantined = "moved_aside";
+    private const string OutOfStep = "values_out_of_step";
+
+    /// <summary>What a trial can find, in the order the figures are printed.</summary>
+    private static readonly string[] Verdicts = [Clean, Damaged, Lost, Quarantined, OutOfStep];
 
     private static (int confirmed, long count, TimeSpan lifetime) KillWhileWriting(string directory, TimeSpan after)
     {
@@ -91,7 +86,7 @@ internal static class CrashTrials
         return (confirmed, lines.Count, lifetime);
     }
 
-    private static Verdict Check(string directory, int confirmed)
+    private static string Check(string directory, int confirmed)
     {
         var path = Path.Combine(directory, SqlitePreferenceStore.FileName);
         using (var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False"))
@@ -99,16 +94,16 @@ internal static class CrashTrials
             connection.Open();
             using var command = connection.CreateCommand();
             command.CommandText = "PRAGMA integrity_check";
-            if (Convert.ToString(command.ExecuteScalar(), CultureInfo.InvariantCulture) != "ok") return Verdict.Damaged;
+            if (Convert.ToString(command.ExecuteScalar(), CultureInfo.InvariantCulture) != "ok") return Damaged;
         }
 
         var log = new LogBook();
         using var store = SqlitePreferenceStore.Open(directory, log, DateTimeOffset.UnixEpoch);
-        if (log.lines.Count > 0) return Verdict.Quarantined;
+        if (log.lines.Count > 0) return Quarantined;
         var kept = store.GetInt(Key, 0);
         // The write after the last confirmed one may have committed just before the kill.
-        if (kept != confirmed && kept != confirmed + 1) return Verdict.Lost;
+        if (kept != confirmed && kept != confirmed + 1) return Lost;
         var text = store.GetString(TextKey);
-        return text == TextFor(kept) || text == TextFor(kept - 1) ? Verdict.Clean : Verdict.OutOfStep;
+        return text == TextFor(kept) || text == TextFor(kept - 1) ? Clean : OutOfStep;
     }
 }
