@@ -21,7 +21,8 @@ public static class VehicleRigs
         vehicle.tuning = tuning ?? CarTuning.Sedan;
         go.AddComponent<CarController>();
         go.AddComponent<FallRecovery>();
-        AddModel(go, model ?? PlaceholderModels.Car(vehicle.tuning, paint ?? new Color(0.75f, 0.1f, 0.1f)));
+        var drawn = AddModel(go, model ?? PlaceholderModels.Car(vehicle.tuning, paint ?? new Color(0.75f, 0.1f, 0.1f)));
+        go.AddComponent<BodyRoll>().model = drawn.transform;
         return go;
     }
 
@@ -86,11 +87,12 @@ public static class VehicleRigs
         Bend(HumanoidBoneNames.RightLowerArm, -20);
     }
 
-    private static void AddModel(GameObject parent, Mesh mesh)
+    private static GameObject AddModel(GameObject parent, Mesh mesh)
     {
         var model = new GameObject("Model", parent.transform);
         var renderer = model.AddComponent<MeshRenderer>();
         renderer.mesh = mesh;
         renderer.sharedMaterial = new Material(Color.white, "vehicle paint");
+        return model;
     }
 }
