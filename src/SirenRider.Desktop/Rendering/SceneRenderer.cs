@@ -142,7 +142,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _sky.Paint(settings, toSun);
         var radius = camera.effectiveFarClipPlane * 0.9f;
-        var model = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(camera.transform.position);
+        var model = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(camera.transform.drawnPosition);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         foreach (var chunk in _meshes.Get(_sky.mesh).chunks)
@@ -156,7 +156,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawStatic(EngineCamera camera, Frustum frustum)
     {
-        var eye = camera.transform.position;
+        var eye = camera.transform.drawnPosition;
         _visibleBatches.Clear();
         foreach (var batch in _batcher.batches)
         {
@@ -174,7 +174,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         foreach (var list in _groups.Values) list.Clear();
         _transparent.Clear();
-        var eye = camera.transform.position;
+        var eye = camera.transform.drawnPosition;
         foreach (var renderer in world.renderers)
         {
             var mesh = renderer.mesh;
@@ -196,7 +196,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             if (mesh.lowDetail is { } low && bounds.SqrDistance(eye) > LevelOfDetail.SquaredDistance) mesh = low;
             if (!_groups.TryGetValue((mesh, material), out var list)) _groups[(mesh, material)] = list = new();
-            list.Add(renderer.localToWorldMatrix);
+            list.Add(renderer.transform.drawnLocalToWorldMatrix);
         }
         DrawImpostors();
 
@@ -242,7 +242,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var material = renderer.sharedMaterial;
             if (material.doubleSided) Rlgl.DisableBackfaceCulling();
             Bind(_lit, material);
-            DrawEach(_meshes.Get(renderer.mesh!), _lit, renderer.localToWorldMatrix);
+            DrawEach(_meshes.Get(renderer.mesh!), _lit, renderer.transform.drawnLocalToWorldMatrix);
             if (material.doubleSided) Rlgl.EnableBackfaceCulling();
         }
         Rlgl.EnableDepthMask();
@@ -311,7 +311,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             sunColor,
             Rgb(settings.ambientSkyColor) * ambient,
             Rgb(settings.ambientGroundColor) * ambient,
-            camera.transform.position,
+            camera.transform.drawnPosition,
             new Vector4(fog.r, fog.g, fog.b, settings.fog ? 1f : 0f),
             new Vector2(settings.fogStartDistance, settings.fogEndDistance));
     }

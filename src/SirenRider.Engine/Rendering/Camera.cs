@@ -119,11 +119,11 @@ public sealed class Camera : Component, UI.IEventCamera
     }
 
     public Matrix4x4 cameraToWorldMatrix =>
-        Matrix4x4.CreateFromQuaternion(transform.rotation) * Matrix4x4.CreateTranslation(transform.position);
+        Matrix4x4.CreateFromQuaternion(transform.drawnRotation) * Matrix4x4.CreateTranslation(transform.drawnPosition);
 
     /// <summary>World to camera space, left-handed; the camera's scale is ignored.</summary>
     public Matrix4x4 worldToCameraMatrix =>
-        Matrix4x4.CreateTranslation(-transform.position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(transform.rotation));
+        Matrix4x4.CreateTranslation(-transform.drawnPosition) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(transform.drawnRotation));
 
     /// <summary>Camera space to clip space, left-handed, clip depth 0 (near) to 1 (far).</summary>
     public Matrix4x4 projectionMatrix
