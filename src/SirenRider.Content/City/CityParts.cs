@@ -2,6 +2,7 @@ using System.Numerics;
 using SirenRider.Engine;
 using SirenRider.Engine.Physics;
 using SirenRider.Engine.Rendering;
+using SirenRider.Kits.Vehicles;
 
 namespace SirenRider.Content.City;
 
@@ -28,6 +29,20 @@ internal sealed class CityParts(Transform root)
     {
         var go = Place(name, mesh, position, yaw);
         AddBox(go, colliderCenter, colliderSize);
+        return go;
+    }
+
+    /// <summary>
+    /// Street furniture a vehicle knocks over: a light dynamic body that sleeps where it stands until it is hit, and
+    /// stands there again a while after. Not static, so the renderer draws it where it falls.
+    /// </summary>
+    public GameObject Prop(string name, Mesh mesh, Vector3 position, float yaw, Vector3 colliderCenter, Vector3 colliderSize, float mass)
+    {
+        var go = Place(name, mesh, position, yaw);
+        go.isStatic = false;
+        AddBox(go, colliderCenter, colliderSize);
+        go.AddComponent<Rigidbody>().mass = mass;
+        go.AddComponent<KnockOverProp>();
         return go;
     }
 

@@ -82,8 +82,9 @@ internal static class StreetBuilder
 
     private static void Lamp(CityParts parts, Mesh post, Mesh head, Vector3 position, float yaw)
     {
-        var lamp = parts.Solid("Street Light", post, position, yaw, new Vector3(0, 3f, 0), new Vector3(0.35f, 6f, 0.35f));
+        var lamp = parts.Prop("Street Light", post, position, yaw, new Vector3(0, 3f, 0), new Vector3(0.35f, 6f, 0.35f), mass: 60f);
         var glow = parts.Place("Street Light Glow", head, position, yaw, parts.glow);
+        glow.isStatic = false;
         glow.transform.SetParent(lamp.transform, worldPositionStays: true);
     }
 

@@ -82,6 +82,7 @@ public static class ShooterRigBuilder
         weapon.roundsInClip = stats.clipSize;
         weapon.reserveAmmo = stats.clipSize * 2;
         WeaponModels.Attach(stats.kind, go.transform);
+        FirstPersonHands.Attach(stats.kind, go.transform);
         go.AddComponent<ShotEffects>().muzzle = WeaponModels.Muzzle(stats.kind);
         var audio = go.AddComponent<AudioSource>();
         audio.playOnAwake = false;

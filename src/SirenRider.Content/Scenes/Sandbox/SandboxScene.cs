@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenRider.Content.Audio;
+using SirenRider.Content.Catalogue;
 using SirenRider.Content.City;
 using SirenRider.Content.Models;
 using SirenRider.Engine;
@@ -37,7 +38,7 @@ public sealed class SandboxScene(SandboxPopulation? population = null) : ISceneB
         var spawn = city.spawn;
         var heading = SandboxCast.Heading(new Vector3(MathF.Sin(spawn.yaw * MathF.PI / 180f), 0, MathF.Cos(spawn.yaw * MathF.PI / 180f)));
 
-        var car = VehicleRigs.Car("PlayerCar", spawn.position with { Y = SandboxModes.CarHeight }, model: CarModels.Get(0));
+        var car = VehicleRigs.Car("PlayerCar", spawn.position with { Y = SandboxModes.CarHeight }, CatalogueTuning.Car(0), model: CarModels.Get(0));
         car.transform.rotation = heading;
         car.GetComponent<FallRecovery>()!.recoveryPoint = city.RecoveryPoint;
         var carLights = car.AddComponent<PoliceLights>();
@@ -47,7 +48,7 @@ public sealed class SandboxScene(SandboxPopulation? population = null) : ISceneB
         var carCamera = VehicleRigs.ChaseCamera("CarCamera", car.GetComponent<ArcadeVehicle>()!);
         carCamera.GetComponent<Camera>()!.farClipPlane = FarClip;
 
-        var bike = VehicleRigs.Bike("PlayerBike", spawn.position with { Y = SandboxModes.BikeHeight }, model: BikeModels.Get(0));
+        var bike = VehicleRigs.Bike("PlayerBike", spawn.position with { Y = SandboxModes.BikeHeight }, CatalogueTuning.Bike(0), model: BikeModels.Get(0));
         bike.transform.rotation = heading;
         bike.GetComponent<FallRecovery>()!.recoveryPoint = city.RecoveryPoint;
         var bikeLights = bike.transform.Find("Lean")!.gameObject.AddComponent<PoliceLights>();
