@@ -15,7 +15,8 @@ namespace SirenRider.Content.Scenes.Sandbox;
 
 /// <summary>
 /// The kit sandbox: the whole city with the player's car, bike and on-foot rig, traffic, gangsters, zombies and
-/// people walking, the minimap and the touch controls, and a free camera over it all. It opens in the car.
+/// people walking, the minimap and the touch controls, and a free camera over it all; F1 lists the controls and
+/// Escape pauses. It opens in the car.
 /// </summary>
 public sealed class SandboxScene(SandboxPopulation? population = null) : ISceneBuilder
 {
@@ -81,6 +82,8 @@ public sealed class SandboxScene(SandboxPopulation? population = null) : ISceneB
         modes.minimap = minimap;
         modes.minimapStreets = city.minimapStreets;
         modes.touch = TouchLayout.Build();
+        new GameObject("Controls").AddComponent<ControlsOverlay>();
+        modes.pause = new GameObject("Pause").AddComponent<SandboxPause>();
     }
 
     // The flashing lamps sit on top of the light bar each model carries, so they never fight it for the same surface.
