@@ -2,6 +2,7 @@ using System.Numerics;
 using SirenRider.Engine;
 using SirenRider.Engine.Physics;
 using SirenRider.Engine.Rendering;
+using SirenRider.Kits.Effects;
 using SirenRider.Kits.Vehicles;
 
 namespace SirenRider.Content.City;
@@ -44,6 +45,32 @@ internal sealed class CityParts(Transform root)
         go.AddComponent<Rigidbody>().mass = mass;
         go.AddComponent<KnockOverProp>();
         return go;
+    }
+
+    /// <summary>A soft patch of shade on the ground under a part, in its own space.</summary>
+    public void Shadow(GameObject part, float width, float length)
+    {
+        var shadow = ContactShadow.Attach(part.transform, width, length);
+        shadow.isStatic = part.isStatic;
+    }
+
+    /// <summary>
+    /// Darkens the ground round the foot of a box standing at <paramref name="foot"/> (its footprint <paramref name="size"/>),
+    /// fading out over <paramref name="reach"/>, as the light a wall shuts off darkens the corner where it meets the ground.
+    /// </summary>
+    public void GroundDarkening(Vector3 foot, Vector2 size, float reach = 1.6f)
+    {
+        foreach (var (offset, along, yaw) in new[]
+                 {
+                     (new Vector3(0, 0, size.Y / 2), size.X, 0f),
+                     (new Vector3(0, 0, -size.Y / 2), size.X, 180f),
+                     (new Vector3(size.X / 2, 0, 0), size.Y, 90f),
+                     (new Vector3(-size.X / 2, 0, 0), size.Y, 270f),
+                 })
+        {
+            var strip = Place("Ground Darkening", GroundMeshes.fadingStrip, foot + offset + new Vector3(0, 0.04f, 0), yaw, GroundMeshes.shade);
+            strip.transform.localScale = new Vector3(along, 1, reach);
+        }
     }
 
     /// <summary>A collider with nothing drawn, for ground under tiles and walls no one should pass.</summary>

@@ -86,6 +86,7 @@ internal static class StreetBuilder
         var glow = parts.Place("Street Light Glow", head, position, yaw, parts.glow);
         glow.isStatic = false;
         glow.transform.SetParent(lamp.transform, worldPositionStays: true);
+        parts.Shadow(lamp, 0.9f, 0.9f);
     }
 
     /// <summary>Shelters stand on the sidewalk to the right of each stop, their open side to the road.</summary>

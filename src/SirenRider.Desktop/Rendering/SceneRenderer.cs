@@ -13,8 +13,8 @@ namespace SirenRider.Desktop.Rendering;
 /// <summary>
 /// Draws the engine's render world: every enabled camera in depth order into the screen or its render texture,
 /// the opaque renderers near to far — the moving ones grouped by mesh and material (instanced where a mesh repeats),
-/// then the static batches nearest first — then the sky into what is left, then transparent renderers from far to
-/// near. Far away, shapes give way to their low-detail stand-ins (<see cref="LevelOfDetail"/>). Lighting works in the
+/// then the static batches nearest first — then the sky into what is left, then transparent renderers (many copies of
+/// one instanced together, the rest from far to near). Far away, shapes give way to their low-detail stand-ins (<see cref="LevelOfDetail"/>). Lighting works in the
 /// engine's own world space; only the view matrix mirrors Z for OpenGL.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -35,6 +35,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Raylib_cs.Texture2D _white;
     private readonly Dictionary<(EngineMesh mesh, EngineMaterial material), List<Matrix4x4>> _groups = new();
     private readonly List<(float distance, MeshRenderer renderer)> _transparent = new();
+    private readonly Dictionary<(EngineMesh mesh, EngineMaterial material), List<Matrix4x4>> _transparentGroups = new();
     private readonly List<(float distance, StaticBatch batch)> _visibleBatches = new();
     private readonly Dictionary<(EngineMesh mesh, EngineMaterial material), List<Matrix4x4>> _impostors = new();
     private readonly Dictionary<EngineRenderTexture, (RenderTexture2D target, int version)> _targets = new();
@@ -232,14 +233,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// See-through surfaces over the solid scene without writing depth. Many copies of one see-through mesh (contact
+    /// shadows, skid marks, smoke) blend the same in any order among themselves, so they go in one instanced draw
+    /// each; the rest are sorted far to near.
+    /// </summary>
     private void DrawTransparent()
     {
         if (_transparent.Count == 0) return;
-        _transparent.Sort((a, b) => b.distance.CompareTo(a.distance));
+        foreach (var list in _transparentGroups.Values) list.Clear();
+        foreach (var (_, renderer) in _transparent)
+        {
+            var key = (renderer.mesh!, renderer.sharedMaterial);
+            if (!_transparentGroups.TryGetValue(key, out var list)) _transparentGroups[key] = list = new();
+            list.Add(renderer.transform.drawnLocalToWorldMatrix);
+        }
         Rlgl.DisableDepthMask();
+        foreach (var ((mesh, material), matrices) in _transparentGroups)
+        {
+            if (matrices.Count < InstancingThreshold || !_litInstanced.isValid) continue;
+            if (material.doubleSided) Rlgl.DisableBackfaceCulling();
+            Bind(_litInstanced, material);
+            DrawInstanced(_meshes.Get(mesh), matrices);
+            if (material.doubleSided) Rlgl.EnableBackfaceCulling();
+        }
+        _transparent.Sort((a, b) => b.distance.CompareTo(a.distance));
         foreach (var (_, renderer) in _transparent)
         {
             var material = renderer.sharedMaterial;
+            if (_litInstanced.isValid && _transparentGroups[(renderer.mesh!, material)].Count >= InstancingThreshold) continue;
             if (material.doubleSided) Rlgl.DisableBackfaceCulling();
             Bind(_lit, material);
             DrawEach(_meshes.Get(renderer.mesh!), _lit, renderer.transform.drawnLocalToWorldMatrix);

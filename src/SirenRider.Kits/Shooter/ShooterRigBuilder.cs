@@ -4,6 +4,7 @@ using SirenRider.Engine.Audio;
 using SirenRider.Engine.Physics;
 using SirenRider.Engine.Rendering;
 using SirenRider.Engine.UI;
+using SirenRider.Kits.Effects;
 
 namespace SirenRider.Kits.Shooter;
 
@@ -35,6 +36,7 @@ public static class ShooterRigBuilder
         capsule.radius = FirstPersonBody.Radius;
         capsule.height = FirstPersonBody.StandingHeight;
         capsule.center = new Vector3(0, FirstPersonBody.StandingHeight / 2f, 0);
+        ContactShadow.Attach(root.transform, 0.9f, 0.9f);
 
         ShooterInput input = root.AddComponent<TInput>();
         if (readNamedInputs) root.AddComponent<ShooterInputReader>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using SirenRider.Engine;
 using SirenRider.Engine.Physics;
 using SirenRider.Engine.Rendering;
+using SirenRider.Kits.Effects;
 
 namespace SirenRider.Kits.Vehicles;
 
@@ -17,6 +18,7 @@ public sealed class KnockOverProp : Component
     private Vector3 _home;
     private Quaternion _homeRotation = Quaternion.Identity;
     private float _knockedAt;
+    private GameObject? _shadow;
 
     public float returnSeconds { get; set; } = 20;
 
@@ -33,6 +35,7 @@ public sealed class KnockOverProp : Component
         _body = GetComponent<Rigidbody>();
         _home = transform.position;
         _homeRotation = transform.rotation;
+        _shadow = transform.Find(ContactShadow.ObjectName)?.gameObject;
         _body?.Sleep();
     }
 
@@ -47,6 +50,8 @@ public sealed class KnockOverProp : Component
         if (speed > 0.1f) _body.angularVelocity = Vector3.Cross(Vector3.UnitY, level / speed) * MathF.Min(6, 0.3f * speed);
         isKnockedOver = true;
         _knockedAt = Time.time;
+        // A patch of shade standing on end beside a fallen post would read as a fault, not a shadow.
+        _shadow?.SetActive(false);
         knocked?.Invoke(this, speed);
     }
 
@@ -62,5 +67,6 @@ public sealed class KnockOverProp : Component
             _body.Sleep();
         }
         isKnockedOver = false;
+        _shadow?.SetActive(true);
     }
 }

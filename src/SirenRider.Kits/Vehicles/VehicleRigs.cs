@@ -3,6 +3,7 @@ using SirenRider.Engine;
 using SirenRider.Engine.Animation;
 using SirenRider.Engine.Audio;
 using SirenRider.Engine.Rendering;
+using SirenRider.Kits.Effects;
 
 namespace SirenRider.Kits.Vehicles;
 
@@ -23,6 +24,8 @@ public static class VehicleRigs
         go.AddComponent<FallRecovery>();
         var drawn = AddModel(go, model ?? PlaceholderModels.Car(vehicle.tuning, paint ?? new Color(0.75f, 0.1f, 0.1f)));
         go.AddComponent<BodyRoll>().model = drawn.transform;
+        ContactShadow.Attach(go.transform, vehicle.tuning.width * 1.3f, vehicle.tuning.length * 1.15f);
+        go.AddComponent<VehicleEffects>();
         return go;
     }
 
@@ -38,6 +41,8 @@ public static class VehicleRigs
         vehicle.tuning = tuning ?? CarTuning.Motorbike;
         go.AddComponent<CarController>();
         go.AddComponent<FallRecovery>();
+        ContactShadow.Attach(go.transform, 0.9f, vehicle.tuning.length * 1.1f);
+        go.AddComponent<VehicleEffects>();
         var pivot = new GameObject("Lean", go.transform);
         AddModel(pivot, model ?? PlaceholderModels.Bike(vehicle.tuning, paint ?? new Color(0.1f, 0.25f, 0.7f)));
         var rider = new HumanoidBuilder().Build(new HumanoidStyle(), "Rider", pivot.transform);

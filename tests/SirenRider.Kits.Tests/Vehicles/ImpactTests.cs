@@ -1,6 +1,7 @@
 using System.Numerics;
 using SirenRider.Engine;
 using SirenRider.Engine.Physics;
+using SirenRider.Kits.Effects;
 using SirenRider.Kits.Vehicles;
 
 namespace SirenRider.Kits.Tests.Vehicles;
@@ -21,6 +22,7 @@ public sealed class ImpactTests : KitFixture
         var box = go.AddComponent<BoxCollider>();
         (box.center, box.size) = (new Vector3(0, 3, 0), new Vector3(0.35f, 6, 0.35f));
         go.AddComponent<Rigidbody>().mass = 60;
+        ContactShadow.Attach(go.transform, 0.9f, 0.9f);
         return go.AddComponent<KnockOverProp>();
     }
 
@@ -82,8 +84,11 @@ public sealed class ImpactTests : KitFixture
         host.RunUntil(() => post.isKnockedOver, 5);
         Seconds(post.returnSeconds - 2);
         Assert.True(post.isKnockedOver);
+        var shadow = post.transform.Find(ContactShadow.ObjectName)!.gameObject;
+        Assert.False(shadow.activeSelf);
         Seconds(4);
         Assert.False(post.isKnockedOver);
+        Assert.True(shadow.activeSelf);
         Assert.Equal(new Vector3(0, 0, 40), post.transform.position, new Vector3Tolerance(0.01f));
         Assert.True(post.transform.up.Y > 0.999f);
     }
