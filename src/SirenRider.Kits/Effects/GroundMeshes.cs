@@ -29,7 +29,7 @@ public static class GroundMeshes
     private static Mesh Blob()
     {
         var vertices = new List<Vector3> { Vector3.Zero };
-        var colors = new List<Color> { Shade(0.55f) };
+        var colors = new List<Color> { Shade(0.62f) };
         for (var ring = 0; ring < 2; ring++)
         {
             var radius = ring == 0 ? 0.3f : 0.5f;
@@ -37,7 +37,7 @@ public static class GroundMeshes
             {
                 var angle = i * MathF.Tau / Rim;
                 vertices.Add(new Vector3(MathF.Cos(angle) * radius, 0, MathF.Sin(angle) * radius));
-                colors.Add(Shade(ring == 0 ? 0.42f : 0f));
+                colors.Add(Shade(ring == 0 ? 0.5f : 0f));
             }
         }
         var triangles = new List<int>();

@@ -19,7 +19,7 @@ public static class VehicleEffectPools
     private static readonly Mesh SparkMesh = new MeshBuilder().Box(Vector3.Zero, Vector3.One, new Color(1f, 0.85f, 0.45f)).Build("spark");
     private static readonly Mesh PuffMesh = new MeshBuilder().Sphere(Vector3.Zero, 0.5f, new Color(0.62f, 0.62f, 0.64f), 8, 5).Build("smoke puff");
     private static readonly Material SparkMaterial = new(Color.white, "spark") { emissionColor = new Color(1f, 0.6f, 0.2f) };
-    private static readonly Material SmokeMaterial = new(new Color(1f, 1f, 1f, 0.45f), "exhaust smoke");
+    private static readonly Material SmokeMaterial = new(new Color(1f, 1f, 1f, 0.3f), "exhaust smoke");
 
     public static ParticlePool skids => Pool(0);
     public static ParticlePool sparks => Pool(1);

@@ -80,7 +80,7 @@ public sealed class VehicleEffects : Component
     private void Smoke()
     {
         var v = _vehicle!;
-        var hard = v.input.throttle > 0.8f && v.isGrounded && !v.isReversing && v.speedRatio < 0.45f;
+        var hard = v.input.throttle > 0.8f && v.isGrounded && !v.isReversing && v.speedRatio < 0.3f;
         if (!hard)
         {
             _sincePuff = PuffSeconds;
@@ -90,7 +90,7 @@ public sealed class VehicleEffects : Component
         if (_sincePuff < PuffSeconds) return;
         _sincePuff = 0;
         var drift = -transform.forward * 1.2f + Vector3.UnitY * 0.6f + new Vector3(Rng.Range(-0.2f, 0.2f), 0, Rng.Range(-0.2f, 0.2f));
-        VehicleEffectPools.smoke.Emit(transform.TransformPoint(exhaust), Quaternion.Identity, new Vector3(0.22f), drift + v.body.velocity * 0.3f, life: 0.8f, growth: 3);
+        VehicleEffectPools.smoke.Emit(transform.TransformPoint(exhaust), Quaternion.Identity, new Vector3(0.14f), drift + v.body.velocity * 0.3f, life: 0.6f, growth: 2.5f);
     }
 
     private void OnCrashed(SirenRider.Engine.Physics.Collision collision, float speedLost)

@@ -24,7 +24,7 @@ public static class VehicleRigs
         go.AddComponent<FallRecovery>();
         var drawn = AddModel(go, model ?? PlaceholderModels.Car(vehicle.tuning, paint ?? new Color(0.75f, 0.1f, 0.1f)));
         go.AddComponent<BodyRoll>().model = drawn.transform;
-        ContactShadow.Attach(go.transform, vehicle.tuning.width * 1.3f, vehicle.tuning.length * 1.15f);
+        ContactShadow.Attach(go.transform, vehicle.tuning.width * 1.6f, vehicle.tuning.length * 1.3f);
         go.AddComponent<VehicleEffects>();
         return go;
     }
@@ -41,7 +41,7 @@ public static class VehicleRigs
         vehicle.tuning = tuning ?? CarTuning.Motorbike;
         go.AddComponent<CarController>();
         go.AddComponent<FallRecovery>();
-        ContactShadow.Attach(go.transform, 0.9f, vehicle.tuning.length * 1.1f);
+        ContactShadow.Attach(go.transform, 1.1f, vehicle.tuning.length * 1.3f);
         go.AddComponent<VehicleEffects>();
         var pivot = new GameObject("Lean", go.transform);
         AddModel(pivot, model ?? PlaceholderModels.Bike(vehicle.tuning, paint ?? new Color(0.1f, 0.25f, 0.7f)));
