@@ -22,6 +22,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>From this many copies of one mesh and material on screen, they go in one instanced draw.</summary>
     private const int InstancingThreshold = 4;
 
+    /// <summary>Metres within which the static world's merged shade is drawn.</summary>
+    private const float ShadeDistance = 110;
+
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
     private readonly LitShader _lit = new(LitShaderVariant.Placed);
@@ -134,7 +137,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawDynamicOpaque(world, camera, frustum);
         DrawStatic(camera, frustum);
         if (camera.clearFlags == CameraClearFlags.Skybox) DrawSky(world.settings, camera, -lighting.sunDirection);
-        DrawTransparent();
+        DrawTransparent(camera, frustum);
 
         CameraPass.End(targetWidth, targetHeight);
     }
@@ -238,9 +241,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// shadows, skid marks, smoke) blend the same in any order among themselves, so they go in one instanced draw
     /// each; the rest are sorted far to near.
     /// </summary>
-    private void DrawTransparent()
+    private void DrawTransparent(EngineCamera camera, Frustum frustum)
     {
-        if (_transparent.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        DrawStaticShade(camera, frustum);
         foreach (var list in _transparentGroups.Values) list.Clear();
         foreach (var (_, renderer) in _transparent)
         {
@@ -248,7 +252,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!_transparentGroups.TryGetValue(key, out var list)) _transparentGroups[key] = list = new();
             list.Add(renderer.transform.drawnLocalToWorldMatrix);
         }
-        Rlgl.DisableDepthMask();
         foreach (var ((mesh, material), matrices) in _transparentGroups)
         {
             if (matrices.Count < InstancingThreshold || !_litInstanced.isValid) continue;
@@ -268,6 +271,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (material.doubleSided) Rlgl.EnableBackfaceCulling();
         }
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>
+    /// The merged shade of the static world, where it is near enough to be seen: soft darkening fades into nothing
+    /// long before the fog, and leaving it out beyond saves blending whole streets of it.
+    /// </summary>
+    private void DrawStaticShade(EngineCamera camera, Frustum frustum)
+    {
+        var eye = camera.transform.drawnPosition;
+        foreach (var batch in _batcher.seeThroughBatches)
+        {
+            if (!frustum.Intersects(batch.bounds) || batch.bounds.SqrDistance(eye) > ShadeDistance * ShadeDistance) continue;
+            Bind(_litWorld, batch.material);
+            DrawEach(batch.mesh, _litWorld, Matrix4x4.Identity);
+        }
     }
 
     /// <summary>
