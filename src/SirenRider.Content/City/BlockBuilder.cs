@@ -61,9 +61,11 @@ internal static class BlockBuilder
         var height = style.minHeight + (style.maxHeight - style.minHeight) * (float)random.NextDouble();
         var wall = style.walls[random.Next(style.walls.Length)];
         var centre = (min + max) / 2f;
-        var mesh = CityModels.Building(size.X, size.Y, height, wall, style.trim, style.glass, random.Next());
+        var seed = random.Next();
+        var mesh = CityModels.Building(size.X, size.Y, height, wall, style.trim, style.glass, seed);
         parts.Solid("Building", mesh, Ground(centre), 0f, new Vector3(0, height / 2f, 0), new Vector3(size.X, height, size.Y));
         parts.GroundDarkening(Ground(centre), size);
+        if (parts.lightsOn) parts.Place("Lit Windows", LitWindows.Build(size.X, size.Y, height, seed, parts.hour == CityHour.Night ? 0.45f : 0.3f), Ground(centre), 0f, parts.glow);
     }
 
     /// <summary>

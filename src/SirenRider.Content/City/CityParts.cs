@@ -16,6 +16,14 @@ internal sealed class CityParts(Transform root)
     /// <summary>Lamp heads, windows that glow and other lights that shine with their own colour.</summary>
     public Material glow { get; } = new(Color.white, "city glow") { emissionColor = new Color(1f, 0.85f, 0.55f) };
 
+    /// <summary>The warm light a street lamp throws on the ground after dark.</summary>
+    public Material lampLight { get; } = new(new Color(1f, 0.86f, 0.6f, 0.99f), "lamp light") { emissionColor = new Color(0.55f, 0.45f, 0.3f) };
+
+    public CityHour hour { get; init; }
+
+    /// <summary>From dusk on, windows are lit and street lights throw light.</summary>
+    public bool lightsOn => hour != CityHour.Afternoon;
+
     public GameObject Place(string name, Mesh mesh, Vector3 position, float yaw = 0f, Material? material = null)
     {
         var go = Empty(name, position, new Vector3(0, yaw, 0));
@@ -34,8 +42,9 @@ internal sealed class CityParts(Transform root)
     }
 
     /// <summary>
-    /// Street furniture a vehicle knocks over: a light dynamic body that sleeps where it stands until it is hit, and
-    /// stands there again a while after. Not static, so the renderer draws it where it falls.
+    /// Street furniture a vehicle knocks over: a dynamic body that sleeps where it stands until it is hit, and stands
+    /// there again a while after. Heavy enough that people walking into it do not shove it about; a vehicle sends it
+    /// flying whatever its mass. Not static, so the renderer draws it where it falls.
     /// </summary>
     public GameObject Prop(string name, Mesh mesh, Vector3 position, float yaw, Vector3 colliderCenter, Vector3 colliderSize, float mass)
     {

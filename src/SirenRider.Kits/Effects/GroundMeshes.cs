@@ -18,7 +18,10 @@ public static class GroundMeshes
     public static Material shade { get; } = new(new Color(0, 0, 0, 0.99f), "ground shade");
 
     /// <summary>A disc one unit across: darkest in the middle, gone at the rim.</summary>
-    public static Mesh blob { get; } = Blob();
+    public static Mesh blob { get; } = Blob(new Color(0, 0, 0, 1), "contact shadow");
+
+    /// <summary>The same disc in white, for a pool of light tinted by its material.</summary>
+    public static Mesh lightPool { get; } = Blob(new Color(1, 1, 1, 0.7f), "light pool");
 
     /// <summary>A unit square from x −0.5 to 0.5 and z 0 to 1, dark along z = 0 and gone at z = 1.</summary>
     public static Mesh fadingStrip { get; } = Strip(0.5f, 0f, "fading strip");
@@ -26,8 +29,9 @@ public static class GroundMeshes
     /// <summary>A unit square centred on the origin, evenly dark.</summary>
     public static Mesh mark { get; } = Strip(0.55f, 0.55f, "mark", centred: true);
 
-    private static Mesh Blob()
+    private static Mesh Blob(Color tone, string name)
     {
+        Color Shade(float alpha) => tone with { a = tone.a * alpha };
         var vertices = new List<Vector3> { Vector3.Zero };
         var colors = new List<Color> { Shade(0.62f) };
         for (var ring = 0; ring < 2; ring++)
@@ -48,21 +52,21 @@ public static class GroundMeshes
             Up(triangles, vertices, 1 + i, 1 + Rim + i, 1 + Rim + next);
             Up(triangles, vertices, 1 + i, 1 + Rim + next, 1 + next);
         }
-        return Finish("contact shadow", vertices, colors, triangles);
+        return Finish(name, vertices, colors, triangles);
     }
 
     private static Mesh Strip(float near, float far, string name, bool centred = false)
     {
         var (z0, z1) = centred ? (-0.5f, 0.5f) : (0f, 1f);
         var vertices = new List<Vector3> { new(-0.5f, 0, z0), new(0.5f, 0, z0), new(0.5f, 0, z1), new(-0.5f, 0, z1) };
-        var colors = new List<Color> { Shade(near), Shade(near), Shade(far), Shade(far) };
+        var colors = new List<Color> { Black(near), Black(near), Black(far), Black(far) };
         var triangles = new List<int>();
         Up(triangles, vertices, 0, 1, 2);
         Up(triangles, vertices, 0, 2, 3);
         return Finish(name, vertices, colors, triangles);
     }
 
-    private static Color Shade(float alpha) => new(0, 0, 0, alpha);
+    private static Color Black(float alpha) => new(0, 0, 0, alpha);
 
     /// <summary>Adds the triangle wound to face up, as the engine's meshes face outwards.</summary>
     private static void Up(List<int> triangles, List<Vector3> vertices, int a, int b, int c)

@@ -18,7 +18,6 @@ public sealed class KnockOverProp : Component
     private Vector3 _home;
     private Quaternion _homeRotation = Quaternion.Identity;
     private float _knockedAt;
-    private GameObject? _shadow;
 
     public float returnSeconds { get; set; } = 20;
 
@@ -26,6 +25,12 @@ public sealed class KnockOverProp : Component
     public float unseenDistance { get; set; } = 35;
 
     public bool isKnockedOver { get; private set; }
+
+    /// <summary>
+    /// What the prop lays on the ground while it stands (its contact shadow, a lamp's pool of light); hidden while it
+    /// is down, since a patch standing on end beside a fallen post would read as a fault. Its shadow joins on start.
+    /// </summary>
+    public List<GameObject> groundPatches { get; } = new();
 
     /// <summary>Raised on each knock, with the speed of what hit it; the scene hangs a sound on it.</summary>
     public event Action<KnockOverProp, float>? knocked;
@@ -35,7 +40,7 @@ public sealed class KnockOverProp : Component
         _body = GetComponent<Rigidbody>();
         _home = transform.position;
         _homeRotation = transform.rotation;
-        _shadow = transform.Find(ContactShadow.ObjectName)?.gameObject;
+        if (transform.Find(ContactShadow.ObjectName) is { } shadow && !groundPatches.Contains(shadow.gameObject)) groundPatches.Add(shadow.gameObject);
         _body?.Sleep();
     }
 
@@ -50,8 +55,7 @@ public sealed class KnockOverProp : Component
         if (speed > 0.1f) _body.angularVelocity = Vector3.Cross(Vector3.UnitY, level / speed) * MathF.Min(6, 0.3f * speed);
         isKnockedOver = true;
         _knockedAt = Time.time;
-        // A patch of shade standing on end beside a fallen post would read as a fault, not a shadow.
-        _shadow?.SetActive(false);
+        foreach (var patch in groundPatches) patch.SetActive(false);
         knocked?.Invoke(this, speed);
     }
 
@@ -67,6 +71,6 @@ public sealed class KnockOverProp : Component
             _body.Sleep();
         }
         isKnockedOver = false;
-        _shadow?.SetActive(true);
+        foreach (var patch in groundPatches) patch.SetActive(true);
     }
 }

@@ -21,7 +21,7 @@ public sealed class ImpactTests : KitFixture
         go.transform.position = foot;
         var box = go.AddComponent<BoxCollider>();
         (box.center, box.size) = (new Vector3(0, 3, 0), new Vector3(0.35f, 6, 0.35f));
-        go.AddComponent<Rigidbody>().mass = 60;
+        go.AddComponent<Rigidbody>().mass = 300;
         ContactShadow.Attach(go.transform, 0.9f, 0.9f);
         return go.AddComponent<KnockOverProp>();
     }

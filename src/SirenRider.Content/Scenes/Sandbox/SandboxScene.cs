@@ -16,7 +16,7 @@ namespace SirenRider.Content.Scenes.Sandbox;
 /// <summary>
 /// The kit sandbox: the whole city with the player's car, bike and on-foot rig, traffic, gangsters, zombies and
 /// people walking, the minimap and the touch controls, and a free camera over it all; F1 lists the controls and
-/// Escape pauses. It opens in the car.
+/// Escape pauses; F9 builds it again at the next time of day (afternoon, dusk, night). It opens in the car.
 /// </summary>
 public sealed class SandboxScene(SandboxPopulation? population = null) : ISceneBuilder
 {
@@ -27,6 +27,9 @@ public sealed class SandboxScene(SandboxPopulation? population = null) : ISceneB
     /// <summary>The map of the city the last build made, for the benchmark, tests and scripts to find routes and places.</summary>
     public CityMap? map { get; private set; }
 
+    /// <summary>The time of day the next build gives the city; F9 moves it on and builds the sandbox again.</summary>
+    public CityHour hour { get; set; }
+
     /// <summary>The rig switcher of the last build.</summary>
     public SandboxModes? modes { get; private set; }
 
@@ -34,7 +37,7 @@ public sealed class SandboxScene(SandboxPopulation? population = null) : ISceneB
     {
         EngineObject.Instantiate(SoundManagerPrefab.prefab);
         DesktopControls.Install(Runtime.Current.GetSystem<InputSystem>().keyBindings);
-        var city = CityBuilder.Build();
+        var city = CityBuilder.Build(hour);
         map = city;
         var spawn = city.spawn;
         var heading = SandboxCast.Heading(new Vector3(MathF.Sin(spawn.yaw * MathF.PI / 180f), 0, MathF.Cos(spawn.yaw * MathF.PI / 180f)));
@@ -84,6 +87,12 @@ public sealed class SandboxScene(SandboxPopulation? population = null) : ISceneB
         modes.touch = TouchLayout.Build();
         new GameObject("Controls").AddComponent<ControlsOverlay>();
         modes.pause = new GameObject("Pause").AddComponent<SandboxPause>();
+        modes.nextHour = () =>
+        {
+            hour = (CityHour)(((int)hour + 1) % Enum.GetValues<CityHour>().Length);
+            Log.Write($"Sandbox: {hour}");
+            SceneManager.LoadScene(SceneManager.activeSceneIndex);
+        };
     }
 
     // The flashing lamps sit on top of the light bar each model carries, so they never fight it for the same surface.
