@@ -13,6 +13,7 @@ namespace SirenRider.Kits.Shooter;
 public static class FirstPersonHands
 {
     private static readonly Color Skin = new(0.87f, 0.68f, 0.55f);
+    private static readonly Color SkinShade = new(0.78f, 0.58f, 0.46f);
     private static readonly Color Sleeve = new(0.12f, 0.16f, 0.3f);
     private static readonly Color Cuff = new(0.08f, 0.1f, 0.18f);
 
@@ -41,8 +42,11 @@ public static class FirstPersonHands
 
     private static void Hand(MeshBuilder b, Vector3 palm, Vector3 elbow)
     {
-        b.RoundedBox(palm, new Vector3(0.062f, 0.085f, 0.095f), 0.02f, Skin);
+        b.RoundedBox(palm, new Vector3(0.05f, 0.075f, 0.085f), 0.018f, Skin);
+        // Curled fingers wrap the grip's far side; the thumb lies along the near one.
+        b.RoundedBox(palm + new Vector3(0, -0.005f, 0.04f), new Vector3(0.046f, 0.065f, 0.03f), 0.012f, SkinShade);
         var toElbow = Vector3.Normalize(elbow - palm);
+        Limb(b, palm + new Vector3(MathF.Sign(elbow.X) * -0.01f, 0.03f, -0.03f), palm + new Vector3(MathF.Sign(elbow.X) * -0.015f, 0.035f, 0.03f), 0.011f, Skin);
         var wrist = palm + toElbow * 0.07f;
         Limb(b, palm, wrist, 0.026f, Skin);
         var cuff = wrist + toElbow * 0.03f;
