@@ -18,6 +18,10 @@ namespace SirenRider.Engine.Rendering;
 /// <see cref="openGLViewMatrix"/> and <see cref="openGLProjectionMatrix"/>. The picture on screen is not mirrored, so the
 /// meshes' front faces still wind clockwise on screen: an OpenGL host culls its front faces, not its back faces.
 /// </para>
+/// <para>
+/// Placement. The camera sees from its drawn placement (<see cref="Transform.drawnPosition"/>): a camera carried by a
+/// rigid body, as a first-person view is, moves as smoothly as the body is drawn, and what it looks at lines up with it.
+/// </para>
 /// </summary>
 public sealed class Camera : Component, UI.IEventCamera
 {
