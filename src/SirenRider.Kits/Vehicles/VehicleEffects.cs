@@ -80,7 +80,8 @@ public sealed class VehicleEffects : Component
     private void Smoke()
     {
         var v = _vehicle!;
-        var hard = v.input.throttle > 0.8f && v.isGrounded && !v.isReversing && v.speedRatio < 0.3f;
+        // Pulling away hard, not merely holding the pedal down: a car cruising below its target speed stays clean.
+        var hard = v.input.throttle > 0.8f && v.isGrounded && !v.isReversing && v.speedRatio < 0.3f && v.bodyAcceleration.X > v.tuning.acceleration * 0.5f;
         if (!hard)
         {
             _sincePuff = PuffSeconds;
