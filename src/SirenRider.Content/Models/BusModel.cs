@@ -29,6 +29,12 @@ public static class BusModel
         b.RoundedBox(new Vector3(0, floor + (Height - floor) / 2, 0), new Vector3(Width, Height - floor, Length), 0.2f, Cream, segments: 2);
         b.Box(new Vector3(0, floor + 0.45f, 0), new Vector3(Width + 0.02f, 0.7f, Length - 0.3f), Teal);
         b.Box(new Vector3(0, 2.05f, -0.3f), new Vector3(Width + 0.03f, 1.0f, Length - 1.6f), Glass);
+        if (!b.coarse)
+        {
+            // Window pillars, so the glass reads as a row of windows rather than one band.
+            for (var z = -half + 1.6f; z < half - 1.6f; z += 1.5f)
+                b.Box(new Vector3(0, 2.05f, z), new Vector3(Width + 0.05f, 1.0f, 0.14f), Cream);
+        }
         b.Box(new Vector3(0, 1.8f, half + 0.01f), new Vector3(Width - 0.3f, 1.5f, 0.04f), Glass);
         b.Box(new Vector3(0, 2.85f, half + 0.02f), new Vector3(1.6f, 0.26f, 0.04f), Board);
         b.Box(new Vector3(0, 2.2f, -half - 0.01f), new Vector3(Width - 0.5f, 0.8f, 0.04f), Glass);

@@ -69,10 +69,10 @@ public static class MarkerModels
         b.Box(new Vector3(0, lift, -l / 2), new Vector3(w + line, 0.01f, line), paint);
         if (b.coarse) return;
         // The P, read from the bay's open end.
-        b.Box(new Vector3(0.5f, lift, 0), new Vector3(0.3f, 0.01f, 2.4f), paint);
-        b.Box(new Vector3(-0.05f, lift, 1.05f), new Vector3(0.8f, 0.01f, 0.3f), paint);
-        b.Box(new Vector3(-0.05f, lift, 0.05f), new Vector3(0.8f, 0.01f, 0.3f), paint);
-        b.Box(new Vector3(-0.45f, lift, 0.55f), new Vector3(0.3f, 0.01f, 0.9f), paint);
+        b.Box(new Vector3(-0.5f, lift, 0), new Vector3(0.3f, 0.01f, 2.4f), paint);
+        b.Box(new Vector3(0.05f, lift, 1.05f), new Vector3(0.8f, 0.01f, 0.3f), paint);
+        b.Box(new Vector3(0.05f, lift, 0.05f), new Vector3(0.8f, 0.01f, 0.3f), paint);
+        b.Box(new Vector3(0.45f, lift, 0.55f), new Vector3(0.3f, 0.01f, 0.9f), paint);
     });
 
     private static Mesh BuildArrow() => MeshBuilder.BuildWithLowDetail("parking arrow", b =>

@@ -27,7 +27,7 @@ public static class HelicopterPrefab
 
     public static readonly Prefab prefab = new(ObjectName, Build);
 
-    private static readonly Lazy<Material> ShadowMaterial = new(() => new Material(Color.black, "helicopter shadow") { opacity = 0.45f });
+    private static readonly Lazy<Material> ShadowMaterial = new(() => new Material(Color.black, "helicopter shadow") { opacity = 0.3f });
 
     private static readonly Lazy<Mesh> ShadowMesh = new(() => new Engine.Rendering.Meshes.MeshBuilder()
         .Cylinder(Vector3.Zero, 1f, 0.02f, Color.black, 20).Build("helicopter shadow"));
@@ -65,7 +65,7 @@ public static class HelicopterPrefab
         ActorSounds.Rotor(sound);
 
         var shadow = PrefabParts.Part(helicopter.transform, "Shadow", ShadowMesh.Value, new Vector3(0, 0.05f, -0.6f), ShadowMaterial.Value);
-        shadow.transform.localScale = new Vector3(2.6f, 1f, 4.4f);
+        shadow.transform.localScale = new Vector3(2.2f, 1f, 3.8f);
 
         var chase = helicopter.AddComponent<CheckDistance>();
         chase.m_VehicalType = EnemyVehicalType.Helecopter;

@@ -14,7 +14,8 @@ namespace SirenRider.Content.Scenes.Sandbox;
 
 /// <summary>
 /// The kit sandbox: the whole city with the player's car, bike and on-foot rig, traffic, gangsters, zombies and
-/// people walking, the minimap and the touch controls, and a free camera over it all. It opens in the car.
+/// people walking, the minimap and the touch controls, a free camera over it all, and keys that put the mission
+/// actors in front of the player. It opens in the car.
 /// </summary>
 public sealed class SandboxScene(SandboxPopulation? population = null) : ISceneBuilder
 {
@@ -27,6 +28,9 @@ public sealed class SandboxScene(SandboxPopulation? population = null) : ISceneB
 
     /// <summary>The rig switcher of the last build.</summary>
     public SandboxModes? modes { get; private set; }
+
+    /// <summary>What puts the mission actors in front of the player, in the last build.</summary>
+    public SandboxActors? actors { get; private set; }
 
     public void Build()
     {
@@ -80,6 +84,8 @@ public sealed class SandboxScene(SandboxPopulation? population = null) : ISceneB
         modes.minimap = minimap;
         modes.minimapStreets = city.minimapStreets;
         modes.touch = TouchLayout.Build();
+        actors = modes.gameObject.AddComponent<SandboxActors>();
+        (actors.modes, actors.map) = (modes, city);
     }
 
     // The flashing lamps sit on top of the light bar each model carries, so they never fight it for the same surface.
