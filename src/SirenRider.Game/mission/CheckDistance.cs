@@ -27,7 +27,10 @@ public sealed class CheckDistance : Component
 
     public EnemyVehicalType m_VehicalType;
 
-    /// <summary>The on-foot player; the controller's when the scene gives none.</summary>
+    /// <summary>
+    /// What the chase measures to when the bike is not out. Unset, it is the player's rig of the moment: the
+    /// chosen car while driving it, the on-foot player otherwise.
+    /// </summary>
     public Transform? Player;
 
     /// <summary>The chosen bike, taken from the controller at the first frame.</summary>
@@ -93,25 +96,23 @@ public sealed class CheckDistance : Component
         if (GameManager.Instance.GameStatus == LevelManager.LostStatus) CancelInvoke(nameof(ShootGunHelicopter));
         if (!helicopterChase) return;
         var draw = Rng.Range(1, 3);
-        if (HelicopterGun is null || Player is null)
+        if (HelicopterGun is null || (Player ?? OnFootPlayer()) is not { } player)
         {
             missing.Report("no gun point or no player to fire at");
             return;
         }
         var muzzle = HelicopterGun.transform.position;
-        var aim = Player.position - muzzle;
+        var aim = player.position - muzzle;
         var hitSomething = Raycasts.Nearest(muzzle, aim, GunRange, transform, out var hit);
         if (draw != 2 || !hitSomething) return;
         var struck = hit.collider.attachedRigidbody?.gameObject ?? hit.collider.gameObject;
-        if (struck.CompareTag(ActorTags.Player) && struck.GetComponent<ShooterPlayer>() is { } player) player.ApplyDamage(GunDamage);
+        if (struck.CompareTag(ActorTags.Player) && struck.GetComponent<ShooterPlayer>() is { } victim) victim.ApplyDamage(GunDamage);
         GetComponentInChildren<HelicopterHealthScript>()?.stratFlush();
     }
 
     protected override void Start()
     {
-        var manager = LevelManager.Instance;
-        if (Player is null && manager?.PlayerMain is { } main) Player = main.transform;
-        if (PlayerBike is null && manager?.CurrentBike is { } bike && bike) PlayerBike = bike.transform;
+        if (PlayerBike is null && LevelManager.Instance?.CurrentBike is { } bike && bike) PlayerBike = bike.transform;
         if (isHelicopter)
         {
             ShootGunHelicopter();
@@ -146,7 +147,16 @@ public sealed class CheckDistance : Component
         helicopterChase = true;
     }
 
-    private Transform? Target() => BikeIsOut() ? PlayerBike : Player;
+    private Transform? Target() => BikeIsOut() ? PlayerBike : Player ?? RigOfTheMoment();
+
+    private static Transform? RigOfTheMoment()
+    {
+        if (LevelManager.Instance is not { } manager) return null;
+        if (manager is { playerType: PlayerType.Car, cars: [{ } car, ..] } && car && car.activeInHierarchy) return car.transform;
+        return OnFootPlayer();
+    }
+
+    private static Transform? OnFootPlayer() => LevelManager.Instance?.PlayerMain is { } main && main ? main.transform : null;
 
     private bool BikeIsOut() => PlayerBike is not null && PlayerBike.gameObject && PlayerBike.gameObject.activeInHierarchy;
 

@@ -52,7 +52,8 @@ public sealed class StopCar : Component
         VehicleHold.SetDriven(Player, false);
         if (IsCar) return;
         Player.transform.LookAt(target.transform);
-        InvokeRepeating(nameof(FlashGun), 0f, FlashInterval);
+        FlashGun();
+        InvokeRepeating(nameof(FlashGun), FlashInterval, FlashInterval);
     }
 
     private void FlashGun() => flush?.SetActive(true);
