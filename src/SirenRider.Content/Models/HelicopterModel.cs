@@ -62,7 +62,14 @@ public static class HelicopterModel
     /// <summary>Four long blades round a hub, lying in the hub's plane.</summary>
     private static Mesh BuildRotor() => MeshBuilder.BuildWithLowDetail("helicopter rotor", b =>
     {
-        b.Cylinder(Vector3.Zero, 0.22f, 0.16f, Gunmetal, 8);
+        b.Cylinder(Vector3.Zero, 0.22f, 0.16f, Gunmetal, b.coarse ? 4 : 8);
+        if (b.coarse)
+        {
+            // Opposite blades as one bar: the same cross seen from below, half the boxes.
+            b.Box(new Vector3(0, 0.04f, 0), new Vector3(0.26f, 0.04f, 2 * RotorRadius + 0.2f), Black);
+            b.Box(new Vector3(0, 0.04f, 0), new Vector3(2 * RotorRadius + 0.2f, 0.04f, 0.26f), Black);
+            return;
+        }
         for (var blade = 0; blade < 4; blade++)
         {
             using (b.Push(Vector3.Zero, new Vector3(0, blade * 90f, 0)))

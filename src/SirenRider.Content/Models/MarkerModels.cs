@@ -45,8 +45,8 @@ public static class MarkerModels
     {
         using (b.Push(Vector3.Zero, new Vector3(90, 0, 0)))
         {
-            b.Cylinder(Vector3.Zero, CoinRadius, 0.08f, CoinShade, b.coarse ? 8 : 24);
-            b.Cylinder(Vector3.Zero, CoinRadius * 0.78f, 0.1f, CoinGold, b.coarse ? 8 : 24);
+            b.Cylinder(Vector3.Zero, CoinRadius, 0.08f, CoinShade, b.coarse ? 12 : 24);
+            b.Cylinder(Vector3.Zero, CoinRadius * 0.78f, 0.1f, CoinGold, b.coarse ? 12 : 24);
         }
         if (b.coarse) return;
         foreach (var face in new[] { -1f, 1f })
@@ -78,8 +78,10 @@ public static class MarkerModels
     private static Mesh BuildArrow() => MeshBuilder.BuildWithLowDetail("parking arrow", b =>
     {
         using (b.Push(new Vector3(0, 0.5f, 0), new Vector3(180, 0, 0)))
-            b.Cone(Vector3.Zero, 0.7f, 1f, BayYellow, b.coarse ? 6 : 16);
-        b.Cylinder(new Vector3(0, 1.5f, 0), 0.28f, 1.2f, BayYellow, b.coarse ? 6 : 12);
+            b.Cone(Vector3.Zero, 0.7f, 1f, BayYellow, 16);
+        // The head's flat top, closed whichever way the cone's own base faces.
+        b.Cylinder(new Vector3(0, 0.99f, 0), 0.7f, 0.02f, BayYellow, b.coarse ? 8 : 16);
+        b.Cylinder(new Vector3(0, 1.5f, 0), 0.28f, 1.2f, BayYellow, b.coarse ? 8 : 12);
     });
 
     private static Mesh BuildGaugePost() => MeshBuilder.BuildWithLowDetail("parking gauge", b =>
