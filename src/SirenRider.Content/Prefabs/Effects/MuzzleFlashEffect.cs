@@ -18,7 +18,8 @@ public sealed class MuzzleFlashEffect : Component
     protected override void OnEnable()
     {
         _since = 0f;
-        gun?.Play();
+        // Over whatever the last burst still rings with, rather than cutting its echo off.
+        gun?.PlayOneShot(gun.clip);
     }
 
     protected override void Update()
