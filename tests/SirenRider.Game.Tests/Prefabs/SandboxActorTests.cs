@@ -77,6 +77,8 @@ public sealed class SandboxActorTests : IDisposable
         var waves = _scene.actors!.Placed(SandboxActor.Wave)[0].GetComponent<LevelsScript>()!;
         Assert.True(waves.cars[0].car!.activeSelf);
         Assert.False(waves.cars[1].car!.activeSelf);
+        var guards = _scene.actors.Placed(SandboxActor.Wave).Single(o => o.name == GangsterGroupPrefab.ObjectName).GetComponent<StartEnemy>()!;
+        Assert.Same(_scene.modes!.car!.transform, guards.Player);
 
         foreach (var health in waves.cars[0].car!.GetComponentsInChildren<HelicopterHealthScript>()) health.ApplyDamadge(health.helicopterHealth);
         _host.Run(HelicopterHealthScript.KillReportDelay + 0.5);

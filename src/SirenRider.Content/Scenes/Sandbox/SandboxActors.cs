@@ -141,18 +141,18 @@ public sealed class SandboxActors : Component
         watched = first;
     }
 
-    /// <summary>The sandbox has no level controller to hand the chasers the player, so they are told which rig is in use.</summary>
+    /// <summary>The sandbox has no level controller to hand the chasers and the waiting gangsters the player, so they are told which rig is in use.</summary>
     private void AimChasers()
     {
         if (modes is null) return;
         var player = (modes.mode == SandboxMode.Car ? modes.car : modes.onFoot)?.transform;
-        foreach (var actor in new[] { SandboxActor.CarChase, SandboxActor.RiderChase, SandboxActor.Helicopter })
+        foreach (var actor in new[] { SandboxActor.CarChase, SandboxActor.RiderChase, SandboxActor.Helicopter, SandboxActor.Wave })
         {
             foreach (var placed in Placed(actor))
             {
-                if (!placed || placed.GetComponent<CheckDistance>() is not { } chase) continue;
-                chase.Player = player;
-                chase.PlayerBike = modes.bike?.transform;
+                if (!placed) continue;
+                if (placed.GetComponent<CheckDistance>() is { } chase) (chase.Player, chase.PlayerBike) = (player, modes.bike?.transform);
+                if (placed.GetComponent<StartEnemy>() is { } group) (group.Player, group.PlayerBike) = (player, modes.bike?.transform);
             }
         }
     }
@@ -194,6 +194,7 @@ public sealed class SandboxActors : Component
     {
         var side = Vector3.Cross(Vector3.UnitY, heading);
         var centre = map!.NearestStreetPoint(ahead);
+        var inward = Vector3.Dot(centre - ahead, side) < 0f ? -1f : 1f;
         var script = new GameObject("SandboxWave");
         script.transform.SetPositionAndRotation(centre, Facing(heading));
         var waves = script.AddComponent<LevelsScript>();
@@ -202,8 +203,9 @@ public sealed class SandboxActors : Component
             var wave = new GameObject($"Wave {w + 1}", script.transform);
             for (var v = 0; v < 2; v++)
             {
-                // The first van of each wave stands square in the player's line of sight, the other beside it.
-                var at = (ahead with { Y = centre.Y }) + heading * (w * 16f) + side * (v == 0 ? 0f : 4.5f) + new Vector3(0, 0.6f, 0);
+                // The first van of each wave stands square in the player's line of sight, the other beside it towards the
+                // middle of the street, clear of the kerb.
+                var at = (ahead with { Y = centre.Y }) + heading * (w * 16f) + side * (v == 0 ? 0f : 4f * inward) + new Vector3(0, 0.6f, 0);
                 TargetVehiclePrefab.prefab.Instantiate(at, Facing(heading), wave.transform);
             }
             wave.SetActive(false);
