@@ -43,9 +43,7 @@ public static class HelicopterPrefab
         var wreck = health.transform;
         wreck.localPosition = new Vector3(0, FlightHeight, 0);
         var model = wreck.Find(PrefabParts.ModelName)!;
-        // A hover never stands quite still.
-        var bob = model.gameObject.AddComponent<Spinner>();
-        (bob.degreesPerSecond, bob.bobHeight, bob.bobSeconds) = (0f, 0.25f, 2.6f);
+        model.gameObject.AddComponent<HoverAttitude>();
         var rotor = PrefabParts.Part(model, "Rotor", HelicopterModel.rotor, HelicopterModel.RotorHub).AddComponent<Spinner>();
         rotor.degreesPerSecond = 900f;
         var tail = PrefabParts.Part(model, "TailRotor", HelicopterModel.tailRotor, HelicopterModel.TailRotorHub).AddComponent<Spinner>();

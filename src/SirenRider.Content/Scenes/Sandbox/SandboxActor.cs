@@ -9,7 +9,7 @@ public enum SandboxActor
     /// <summary>F3: a gangster quad and a gangster bike fleeing.</summary>
     RiderChase,
 
-    /// <summary>F4: the helicopter flying a route ahead, to be caught up with and shot down.</summary>
+    /// <summary>F4: the helicopter close ahead, soon hovering and firing at the player, to be shot down.</summary>
     Helicopter,
 
     /// <summary>F10: a parking spot on the street ahead.</summary>

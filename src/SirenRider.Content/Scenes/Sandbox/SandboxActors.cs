@@ -73,7 +73,7 @@ public sealed class SandboxActors : Component
                 placed.AddRange(OnRoute(GangsterBikePrefab.prefab, ahead, 1));
                 break;
             case SandboxActor.Helicopter:
-                placed.AddRange(OnRoute(HelicopterPrefab.prefab, at + heading * 70f, 0));
+                placed.AddRange(OnRoute(HelicopterPrefab.prefab, at + heading * 25f, 0));
                 break;
             case SandboxActor.Parking:
                 placed.Add(ParkingSpotPrefab.prefab.Instantiate(map.NearestStreetPoint(at + heading * 18f), Facing(heading), null));
