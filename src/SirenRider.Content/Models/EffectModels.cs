@@ -27,13 +27,14 @@ public static class EffectModels
     public static Mesh muzzleFlash => _muzzleFlash.Value;
 
     private static Mesh BuildFlame() => new MeshBuilder()
-        .Cone(new Vector3(0, 0.5f, 0), 0.32f, 1f, FlameOrange, 8)
-        .Cone(new Vector3(0, 0.35f, 0), 0.18f, 0.7f, FlameYellow, 6)
+        .Cone(new Vector3(0, 0.3f, 0), 0.34f, 0.6f, FlameOrange, 7, topRadius: 0.2f)
+        .Cone(new Vector3(0, 0.75f, 0.04f), 0.2f, 0.5f, FlameOrange, 6)
+        .Cone(new Vector3(0, 0.35f, 0), 0.2f, 0.7f, FlameYellow, 6)
         .Build("flame");
 
     private static Mesh BuildFireball() => new MeshBuilder()
         .Sphere(Vector3.Zero, 0.5f, FlameOrange, 12, 8)
-        .Sphere(new Vector3(0.12f, 0.1f, 0.1f), 0.38f, FlameYellow, 10, 6)
+        .Sphere(new Vector3(0.05f, 0.08f, 0.05f), 0.3f, FlameYellow, 10, 6)
         .Build("fireball");
 
     private static Mesh BuildSmokePuff() => new MeshBuilder()

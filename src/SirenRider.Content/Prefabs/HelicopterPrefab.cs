@@ -39,7 +39,7 @@ public static class HelicopterPrefab
         helicopter.AddComponent<AiDriver>().targetSpeed = 12f;
         Minimap.AddIcon(helicopter, MinimapIconKind.Gangster);
 
-        var health = PrefabParts.Wreck(helicopter, 200f, new Vector3(0, 1.4f, -0.6f), new Vector3(1.9f, 2.4f, 6.2f), new Vector3(0, 1.4f, -0.4f));
+        var health = PrefabParts.Wreck(helicopter, 200f, new Vector3(0, 1.4f, -0.6f), new Vector3(1.9f, 2.4f, 6.2f), new Vector3(0, 2.0f, -0.4f));
         var wreck = health.transform;
         wreck.localPosition = new Vector3(0, FlightHeight, 0);
         var model = wreck.Find(PrefabParts.ModelName)!;

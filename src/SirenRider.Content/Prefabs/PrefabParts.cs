@@ -89,7 +89,7 @@ internal static class PrefabParts
         return health;
     }
 
-    private static readonly Lazy<Material> FireMaterial = new(() => new Material(Color.white, "fire") { emissionColor = new Color(0.9f, 0.45f, 0.1f) });
+    private static readonly Lazy<Material> FireMaterial = new(() => new Material(Color.white, "fire") { emissionColor = new Color(0.4f, 0.12f, 0f) });
     private static readonly Lazy<Material> SmokeMaterial = new(() => new Material(Color.white, "smoke") { opacity = 0.75f });
 
     private static GameObject Explosion(Transform wreck, Vector3 at)

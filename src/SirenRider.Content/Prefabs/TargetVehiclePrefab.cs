@@ -29,7 +29,7 @@ public static class TargetVehiclePrefab
         van.AddComponent<AiDriver>().targetSpeed = 12f;
         ActorSounds.Engine(van, SoundIds.GangsterCarEngine);
         Minimap.AddIcon(van, MinimapIconKind.Gangster);
-        PrefabParts.Wreck(van, HitPoints, new Vector3(0, 1.25f, 0), new Vector3(1.9f, 2.1f, 4.9f), new Vector3(0, 1.2f, 0.8f));
+        PrefabParts.Wreck(van, HitPoints, new Vector3(0, 1.25f, 0), new Vector3(1.9f, 2.1f, 4.9f), new Vector3(0, 1.7f, 0.2f));
         return van;
     }
 }

@@ -1,12 +1,14 @@
 using System.Numerics;
 using SirenRider.Engine;
+using SirenRider.Engine.Rendering;
 
 namespace SirenRider.Content.Prefabs.Effects;
 
 /// <summary>
 /// A vehicle going up: a fireball that swells and collapses in about a second, then flames that lick on over the
 /// wreck and smoke that rolls up from it for as long as the object stays on. It starts over each time it is switched
-/// on. Hooks: OnEnable (the blast begins), Update; on game time.
+/// on. The wreck it sits on is charred and whatever turned on it (a rotor) stops.
+/// Hooks: OnEnable (the blast begins), Update; on game time.
 /// </summary>
 public sealed class ExplosionEffect : Component
 {
@@ -25,12 +27,25 @@ public sealed class ExplosionEffect : Component
 
     public List<Transform> smoke = [];
 
+    private static readonly Lazy<Material> Charred = new(() => new Material(new Color(0.3f, 0.27f, 0.25f), "charred"));
+
     private float _since;
 
     protected override void OnEnable()
     {
         _since = 0f;
+        Char();
         Pose();
+    }
+
+    private void Char()
+    {
+        if (transform.parent is not { } wreck) return;
+        foreach (var part in wreck.gameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            if (!part.transform.IsChildOf(transform)) part.sharedMaterial = Charred.Value;
+        }
+        foreach (var spinner in wreck.gameObject.GetComponentsInChildren<Spinner>()) spinner.enabled = false;
     }
 
     protected override void Update()
@@ -54,7 +69,11 @@ public sealed class ExplosionEffect : Component
             // Each tongue flickers on its own beat, so the fire never pulses as one.
             var lick = 0.75f + 0.2f * MathF.Sin(_since * (11f + 3f * i) + i) + 0.1f * MathF.Sin(_since * (23f + i) + 2f * i);
             var grow = MathF.Min(1f, _since / 0.4f);
-            flames[i].localScale = new Vector3(0.8f + 0.1f * (i % 3), 1.4f * lick * grow + 0.01f, 0.8f + 0.1f * (i % 3));
+            var width = 1.3f + 0.2f * (i % 3);
+            flames[i].localScale = new Vector3(width, 2.4f * lick * grow + 0.01f, width);
+            // Tongues lean and sway, as fire in moving air does.
+            var lean = 0.25f * MathF.Sin(i * 1.9f) + 0.08f * MathF.Sin(_since * (5f + i));
+            flames[i].localRotation = Quaternion.CreateFromYawPitchRoll(i * 1.3f, lean, 0.15f * MathF.Cos(i * 2.3f));
         }
         for (var i = 0; i < smoke.Count; i++)
         {
