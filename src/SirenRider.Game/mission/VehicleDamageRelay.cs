@@ -7,8 +7,9 @@ namespace SirenRider.Game.Mission;
 
 /// <summary>
 /// On a destructible vehicle's body: the player's shots anywhere on the vehicle, and rams by the player's car,
-/// cost the hit points of its <see cref="HelicopterHealthScript"/>. The health script puts it there, so a scene
-/// only has to give the vehicle a health child. Hooks: OnCollisionEnter (rams). No waits.
+/// cost the hit points of its <see cref="HelicopterHealthScript"/>; a helicopter flies out of a car's reach, so
+/// only its shots count. The health script puts it there, so a scene only has to give the vehicle a health child.
+/// Hooks: OnCollisionEnter (rams). No waits.
 /// </summary>
 public sealed class VehicleDamageRelay : Component, IDamageable
 {
@@ -27,7 +28,7 @@ public sealed class VehicleDamageRelay : Component, IDamageable
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (!health) return;
+        if (!health || GetComponent<CheckDistance>() is { isHelicopter: true }) return;
         var other = collision.rigidbody?.gameObject ?? collision.gameObject;
         // Only the player's own car rams: traffic and the gangsters' vehicles bump into targets harmlessly.
         if (!other.CompareTag(ActorTags.Player) || other.GetComponent<CarController>() is null) return;

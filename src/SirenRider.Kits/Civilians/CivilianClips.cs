@@ -64,10 +64,11 @@ public static class CivilianClips
         clip.AddRotationKey(pelvis, 0f, upright);
         clip.AddRotationKey(pelvis, FallSeconds * 0.5f, halfway);
         clip.AddRotationKey(pelvis, FallSeconds, lying);
-        Fling(clip, root, rig.leftArm.upper, -70f);
-        Fling(clip, root, rig.rightArm.upper, -70f);
-        Fling(clip, root, rig.leftLeg.upper, 0f);
-        Fling(clip, root, rig.rightLeg.upper, 0f);
+        // Arms and legs spread sideways, so they lie flat on the street beside the body rather than point at the sky.
+        Spread(clip, root, rig.leftArm.upper, 70f);
+        Spread(clip, root, rig.rightArm.upper, 70f);
+        Spread(clip, root, rig.leftLeg.upper, 12f);
+        Spread(clip, root, rig.rightLeg.upper, 12f);
         return clip;
     }
 
@@ -82,11 +83,14 @@ public static class CivilianClips
         clip.AddRotationKey(path, StrideSeconds, rest * About(degrees));
     }
 
-    private static void Fling(AnimationClip clip, Transform root, Transform bone, float degrees)
+    /// <summary>Swings a limb hanging from its joint out to its own side of the body by <paramref name="degrees"/>.</summary>
+    private static void Spread(AnimationClip clip, Transform root, Transform bone, float degrees)
     {
         var path = PathOf(root, bone);
+        var side = MathF.Sign(bone.localPosition.X);
+        var outward = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * degrees * MathF.PI / 180f);
         clip.AddRotationKey(path, 0f, bone.localRotation);
-        clip.AddRotationKey(path, FallSeconds, bone.localRotation * About(degrees));
+        clip.AddRotationKey(path, FallSeconds, outward * bone.localRotation);
     }
 
     private static Quaternion About(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathF.PI / 180f);

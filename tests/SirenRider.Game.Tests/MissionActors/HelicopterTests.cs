@@ -241,13 +241,15 @@ public sealed class HelicopterTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Player", 2f, false)]
-    [InlineData("Player", 16f, true)]
-    [InlineData("Untagged", 16f, false)]
-    public void Ramming_with_the_players_car_costs_hit_points_by_closing_speed(string tag, float speed, bool costs)
+    [InlineData("Player", 2f, false, false)]
+    [InlineData("Player", 16f, false, true)]
+    [InlineData("Untagged", 16f, false, false)]
+    [InlineData("Player", 16f, true, false)]
+    public void Ramming_a_ground_vehicle_with_the_players_car_costs_hit_points_by_closing_speed(string tag, float speed, bool helicopter, bool costs)
     {
         Play();
         var target = ActorStage.Vehicle("Target", playerAt + new Vector3(40f, 3f, 0f), kinematic: true);
+        if (helicopter) target.AddComponent<CheckDistance>().isHelicopter = true;
         var health = Health(target);
         var car = ActorStage.Vehicle("Rammer", target.transform.position + new Vector3(-8f, 0f, 0f));
         car.tag = tag;
