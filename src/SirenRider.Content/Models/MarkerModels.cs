@@ -62,7 +62,7 @@ public static class MarkerModels
     {
         const float line = 0.2f, lift = 0.03f;
         var (w, l) = (BaySize.X, BaySize.Y);
-        var paint = new Color(BayYellow.r, BayYellow.g, BayYellow.b);
+        var paint = BayYellow;
         b.Box(new Vector3(-w / 2, lift, 0), new Vector3(line, 0.01f, l), paint);
         b.Box(new Vector3(w / 2, lift, 0), new Vector3(line, 0.01f, l), paint);
         b.Box(new Vector3(0, lift, l / 2), new Vector3(w + line, 0.01f, line), paint);

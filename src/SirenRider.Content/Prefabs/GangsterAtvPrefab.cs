@@ -38,7 +38,7 @@ public static class GangsterAtvPrefab
         ActorSounds.Engine(atv, SoundIds.AtvEngine);
         Minimap.AddIcon(atv, MinimapIconKind.Gangster);
 
-        var rider = new HumanoidBuilder().Build(NpcBuilder.GangsterStyle, RiderName, atv.transform);
+        var rider = PrefabParts.Riders.Build(NpcBuilder.GangsterStyle, RiderName, atv.transform);
         rider.transform.localPosition = GangsterModels.AtvSeat;
         PrefabParts.Seat(rider.transform);
         var pose = rider.AddComponent<GangstaerAtvAnimation>();
@@ -49,7 +49,7 @@ public static class GangsterAtvPrefab
         pose.IKPoints.leftFoot = Hold(atv, "LeftFootrest", GangsterModels.AtvLeftFootrest);
         pose.IKPoints.rightFoot = Hold(atv, "RightFootrest", GangsterModels.AtvRightFootrest);
 
-        PrefabParts.Riders(atv, StepOff);
+        PrefabParts.Passengers(atv, StepOff);
         var chase = atv.AddComponent<CheckDistance>();
         chase.m_VehicalType = EnemyVehicalType.ATV;
         chase.Biker = rider;

@@ -32,7 +32,7 @@ public static class GangsterBikePrefab
         bike.AddComponent<FallRecovery>();
         var lean = new GameObject("Lean", bike.transform);
         PrefabParts.Part(lean.transform, PrefabParts.ModelName, GangsterModels.motorbike, Vector3.Zero);
-        var rider = new HumanoidBuilder().Build(NpcBuilder.GangsterStyle, RiderName, lean.transform);
+        var rider = PrefabParts.Riders.Build(NpcBuilder.GangsterStyle, RiderName, lean.transform);
         rider.transform.localPosition = new Vector3(0, -0.06f, -0.3f);
         PrefabParts.Seat(rider.transform);
         bike.AddComponent<BikeLean>().pivot = lean.transform;
@@ -40,7 +40,7 @@ public static class GangsterBikePrefab
         ActorSounds.Engine(bike, SoundIds.BikeEngine);
         Minimap.AddIcon(bike, MinimapIconKind.Gangster);
 
-        PrefabParts.Riders(bike, StepOff);
+        PrefabParts.Passengers(bike, StepOff);
         var chase = bike.AddComponent<CheckDistance>();
         chase.m_VehicalType = EnemyVehicalType.Bike;
         chase.Biker = rider;

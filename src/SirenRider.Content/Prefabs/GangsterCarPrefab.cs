@@ -30,7 +30,7 @@ public static class GangsterCarPrefab
         car.AddComponent<AiDriver>().targetSpeed = 15f;
         ActorSounds.Engine(car, SoundIds.GangsterCarEngine);
         Minimap.AddIcon(car, MinimapIconKind.Gangster);
-        PrefabParts.Riders(car, Doors);
+        PrefabParts.Passengers(car, Doors);
         car.AddComponent<CheckDistance>().m_VehicalType = EnemyVehicalType.Car;
         return car;
     }

@@ -23,10 +23,9 @@ public static class GangsterGroupPrefab
     private static GameObject Build()
     {
         var group = new GameObject(ObjectName);
-        var builder = new NpcBuilder();
         for (var i = 0; i < Stands.Length; i++)
         {
-            var npc = builder.Gangster(Vector3.Zero, group.transform, name: $"Gangster {i + 1}");
+            var npc = PrefabParts.Gangsters.Gangster(Vector3.Zero, group.transform, name: $"Gangster {i + 1}");
             npc.transform.localPosition = Stands[i].at;
             npc.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Stands[i].yaw * MathF.PI / 180f);
             KitSounds.Npc(npc);

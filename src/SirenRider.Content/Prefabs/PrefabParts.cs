@@ -18,6 +18,12 @@ internal static class PrefabParts
 {
     public const string GangstersName = "Gangsters", WreckName = "Wreck", ExplosionName = "Explosion", ModelName = "Model";
 
+    /// <summary>One builder for every gangster the prefabs make, so they all share their meshes.</summary>
+    public static readonly NpcBuilder Gangsters = new();
+
+    /// <summary>One builder for the riders the prefabs seat, sharing their meshes likewise.</summary>
+    public static readonly HumanoidBuilder Riders = new();
+
     /// <summary>A child of <paramref name="parent"/> drawing <paramref name="mesh"/>.</summary>
     public static GameObject Part(Transform parent, string name, Mesh mesh, Vector3 localPosition, Material? material = null)
     {
@@ -52,13 +58,12 @@ internal static class PrefabParts
     /// space), switched off with their behaviour, attack and damage off until the chase releases them, and set to
     /// hunt the player the moment they are out.
     /// </summary>
-    public static GameObject Riders(GameObject vehicle, IReadOnlyList<Vector3> doors)
+    public static GameObject Passengers(GameObject vehicle, IReadOnlyList<Vector3> doors)
     {
         var group = new GameObject(GangstersName, vehicle.transform);
-        var builder = new NpcBuilder();
         for (var i = 0; i < doors.Count; i++)
         {
-            var npc = builder.Gangster(Vector3.Zero, group.transform, name: $"Gangster {i + 1}");
+            var npc = Gangsters.Gangster(Vector3.Zero, group.transform, name: $"Gangster {i + 1}");
             npc.transform.localPosition = doors[i];
             npc.huntPlayer = true;
             KitSounds.Npc(npc);
