@@ -47,13 +47,10 @@ public static class MarkerModels
         {
             b.Cylinder(Vector3.Zero, CoinRadius, 0.08f, CoinShade, b.coarse ? 12 : 24);
             b.Cylinder(Vector3.Zero, CoinRadius * 0.78f, 0.1f, CoinGold, b.coarse ? 12 : 24);
-        }
-        if (b.coarse) return;
-        foreach (var face in new[] { -1f, 1f })
-        {
-            b.Box(new Vector3(0, 0, face * 0.055f), new Vector3(0.08f, 0.44f, 0.02f), CoinShade);
-            b.Box(new Vector3(0, 0.12f, face * 0.055f), new Vector3(0.26f, 0.07f, 0.02f), CoinShade);
-            b.Box(new Vector3(0, -0.12f, face * 0.055f), new Vector3(0.26f, 0.07f, 0.02f), CoinShade);
+            if (b.coarse) return;
+            // A stamped ring on each face, as a minted coin has.
+            b.Cylinder(Vector3.Zero, CoinRadius * 0.55f, 0.115f, CoinShade, 20);
+            b.Cylinder(Vector3.Zero, CoinRadius * 0.42f, 0.125f, CoinGold, 20);
         }
     });
 
