@@ -89,6 +89,8 @@ public sealed class SandboxActors : Component
                     .Instantiate(null, null, null));
                 break;
         }
+        // Told the player before their first frame, so none of them starts out looking for one.
+        AimChasers();
         Log.Write($"Sandbox: {actor}");
     }
 
