@@ -98,8 +98,10 @@ public sealed class SandboxActors : Component
     {
         var canvas = UiKit.ScreenCanvas("SandboxHint", sortingOrder: 5);
         canvas.transform.SetParent(transform, worldPositionStays: false);
-        var rect = UiKit.Node("SandboxHintText", canvas.transform).Place(new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(1800, 40));
-        UiKit.Label(rect, HintText, 24, Palette.MutedText).effect = TextEffect.Shadow;
+        // On a dark strip, so the line reads over a bright sky and pale walls alike.
+        var strip = UiKit.Node("SandboxHint", canvas.transform).Place(new Vector2(0.5f, 1), new Vector2(-120, -30), new Vector2(1280, 46));
+        UiKit.Panel(strip, new Color(0.04f, 0.05f, 0.08f, 0.6f)).raycastTarget = false;
+        UiKit.Label(UiKit.Node("SandboxHintText", strip.transform).Stretch(), HintText, 24, Palette.Text);
     }
 
     protected override void Update()
