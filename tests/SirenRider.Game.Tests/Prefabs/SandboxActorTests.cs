@@ -88,17 +88,20 @@ public sealed class SandboxActorTests : IDisposable
     }
 
     [Fact]
-    public void Watching_follows_the_last_actor_with_the_free_camera()
+    public void Watching_follows_each_actor_of_the_last_set_in_turn_with_the_free_camera()
     {
-        Press(KeyCode.F2);
+        Press(KeyCode.F3);
         Press(KeyCode.V);
         _host.Run(1);
 
         var camera = _scene.modes!.freeCamera!;
-        var watched = _scene.actors!.watched!;
+        var first = _scene.actors!.watched!;
+        Assert.Equal(GangsterAtvPrefab.ObjectName, first.name);
         Assert.Equal(SandboxMode.FreeCamera, _scene.modes.mode);
-        Assert.InRange(System.Numerics.Vector3.Distance(camera.transform.position, watched.transform.position), 5f, 20f);
+        Assert.InRange(System.Numerics.Vector3.Distance(camera.transform.position, first.transform.position), 5f, 20f);
 
+        Press(KeyCode.V);
+        Assert.Equal(GangsterBikePrefab.ObjectName, _scene.actors.watched?.name);
         Press(KeyCode.V);
         Assert.Null(_scene.actors.watched);
     }

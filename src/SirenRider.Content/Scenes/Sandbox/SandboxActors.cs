@@ -16,8 +16,8 @@ namespace SirenRider.Content.Scenes.Sandbox;
 /// Puts the mission actors in front of the player to try them without a level: F2 a gangster car to chase, F3 a
 /// quad and a bike, F4 the helicopter, F10 a parking spot, F11 waves of target vans, F12 the bus, civilians and
 /// coins, T the tutorial pages. Pressing a key again puts that set afresh where the player is now. V switches to
-/// the free camera and follows the first actor of the last set from close by, until V is pressed again or the
-/// camera is flown. Chasers measure against the rig in use, as they measure against the player's in a level.
+/// the free camera and follows the first actor of the last set from close by, V again the next one, until the set
+/// is done or the camera is flown. Chasers measure against the rig in use, as they measure against the player's in a level.
 /// Hooks: Awake (the key hint), Update (keys, the chasers' target), LateUpdate (the watching camera); on game time.
 /// </summary>
 public sealed class SandboxActors : Component
@@ -133,16 +133,22 @@ public sealed class SandboxActors : Component
         camera.GetComponent<FreeFlyCamera>()?.Look(camera.transform.eulerAngles);
     }
 
-    /// <summary>Follows the first actor of the last set with the free camera, or stops following.</summary>
+    /// <summary>
+    /// Follows the next actor of the last set with the free camera: the first when none is followed, and none after
+    /// the last.
+    /// </summary>
     public void ToggleWatch()
     {
-        if (watched is not null || _last is not { } last || Placed(last).FirstOrDefault(o => o && o.GetComponent<Route>() is null) is not { } first)
+        var watchable = _last is { } last ? Placed(last).Where(o => o && o.GetComponent<Route>() is null).ToList() : [];
+        // One not of this set (the set was put afresh) starts the round again.
+        var next = (watched is null ? -1 : watchable.IndexOf(watched)) + 1;
+        if (next >= watchable.Count)
         {
             watched = null;
             return;
         }
         if (modes is not null && modes.mode != SandboxMode.FreeCamera) modes.Switch(SandboxMode.FreeCamera);
-        watched = first;
+        watched = watchable[next];
     }
 
     /// <summary>The sandbox has no level controller to hand the chasers and the waiting gangsters the player, so they are told which rig is in use.</summary>
