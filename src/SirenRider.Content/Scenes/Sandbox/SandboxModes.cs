@@ -12,7 +12,7 @@ namespace SirenRider.Content.Scenes.Sandbox;
 /// Switches the sandbox between its rigs: F5 the car, F6 the bike, F7 on foot, F8 the free camera. The new rig takes
 /// the old one's place and heading at its own spawn height, its camera becomes the one drawn, the minimap follows it
 /// and the touch controls show its set; the free camera shows the city alone, without minimap or touch controls.
-/// H switches the light bar and siren of the car or bike in use, F9 moves the city on to its next time of day.
+/// H switches the light bar and siren of the car or bike in use, F10 moves the city on to its next time of day.
 /// Nothing switches while the sandbox is paused.
 /// Hooks: start (opens in <see cref="startMode"/>), update; on game time.
 /// </summary>
@@ -56,7 +56,7 @@ public sealed class SandboxModes : Component
         else if (Input.GetKeyDown(KeyCode.F7)) Switch(SandboxMode.OnFoot);
         else if (Input.GetKeyDown(KeyCode.F8) && mode != SandboxMode.FreeCamera) Switch(SandboxMode.FreeCamera);
         else if (Input.GetKeyDown(KeyCode.H)) ToggleSiren();
-        else if (Input.GetKeyDown(KeyCode.F9)) nextHour?.Invoke();
+        else if (Input.GetKeyDown(KeyCode.F10)) nextHour?.Invoke();
     }
 
     public void Switch(SandboxMode next)

@@ -15,8 +15,9 @@ namespace SirenRider.Content.Scenes.Sandbox;
 
 /// <summary>
 /// The kit sandbox: the whole city with the player's car, bike and on-foot rig, traffic, gangsters, zombies and
-/// people walking, the minimap and the touch controls, and a free camera over it all; F1 lists the controls and
-/// Escape pauses; F9 builds it again at the next time of day (afternoon, dusk, night). It opens in the car.
+/// people walking, the minimap and the touch controls, a free camera over it all, and keys that put the mission
+/// actors in front of the player; F1 lists the controls and Escape pauses; F10 builds it again at the next time of
+/// day (afternoon, dusk, night). It opens in the car.
 /// </summary>
 public sealed class SandboxScene(SandboxPopulation? population = null) : ISceneBuilder
 {
@@ -32,6 +33,9 @@ public sealed class SandboxScene(SandboxPopulation? population = null) : ISceneB
 
     /// <summary>The rig switcher of the last build.</summary>
     public SandboxModes? modes { get; private set; }
+
+    /// <summary>What puts the mission actors in front of the player, in the last build.</summary>
+    public SandboxActors? actors { get; private set; }
 
     public void Build()
     {
@@ -93,6 +97,8 @@ public sealed class SandboxScene(SandboxPopulation? population = null) : ISceneB
             Log.Write($"Sandbox: {hour}");
             SceneManager.LoadScene(SceneManager.activeSceneIndex);
         };
+        actors = modes.gameObject.AddComponent<SandboxActors>();
+        (actors.modes, actors.map) = (modes, city);
     }
 
     // The flashing lamps sit on top of the light bar each model carries, so they never fight it for the same surface.
