@@ -39,7 +39,7 @@ public static class HudBuilder
         var minimapNode = UiKit.Node("Minimap", root.transform).Place(Vector2.One, new Vector2(-36, -36), new Vector2(Minimap.DefaultRimRadius * 2f + 16f));
         var minimap = minimapNode.gameObject.AddComponent<Minimap>();
 
-        var modes = UiKit.Node("ModeSwitchPanel", root.transform).Place(Vector2.One, new Vector2(-36, -420), new Vector2(420, 170));
+        var modes = UiKit.Node("ModeSwitchPanel", root.transform).Place(Vector2.One, new Vector2(-430, -36), new Vector2(420, 170));
         var bike = HudWidgets.CaptionedIconButton("MakeMeABike", modes.transform, Icon.Bike, Palette.PoliceBlue, "BIKE", "Ride your bike", manager.MakeMeABike);
         bike.rectTransform.Place(new Vector2(0, 1), Vector2.Zero, new Vector2(120));
         var car = HudWidgets.CaptionedIconButton("MakeMeACar", modes.transform, Icon.Car, Palette.PoliceBlue, "CAR", "Drive your car", manager.MakeMeACar);
