@@ -1,11 +1,13 @@
 using System.Reflection;
 using SirenRider.Content.Catalogue;
+using SirenRider.Content.Audio;
 using SirenRider.Content.City;
 using SirenRider.Engine;
 using SirenRider.Engine.Audio;
 using SirenRider.Game.Mission;
 using SirenRider.Game.Tests.Services;
 using SirenRider.Kits.Shooter;
+using SirenRider.Kits.Vehicles;
 
 namespace SirenRider.Game.Tests.Gameplay;
 
@@ -65,6 +67,20 @@ public sealed class GameplaySceneTests : IDisposable
         Assert.Equal([keptBike], bikes);
         Assert.Equal(keptCar is null ? [] : [keptCar], cars);
         Assert.Equal(keptBike, _game.controller.CurrentBike?.name);
+    }
+
+    [Theory]
+    [InlineData(1, 1, true, true)]
+    [InlineData(2, 3, false, false)]
+    [InlineData(6, 6, true, true)]
+    public void The_police_bikes_and_cars_carry_a_light_bar_and_siren_and_the_others_none(int bike, int car, bool bikeLights, bool carLights)
+    {
+        _game.Open(2, 1, bike, car);
+        var onBike = _game.controller.CurrentBike!.GetComponentInChildren<PoliceLights>(includeInactive: true);
+        var onCar = _game.controller.cars[0].GetComponentInChildren<PoliceLights>(includeInactive: true);
+
+        Assert.Equal((bikeLights, carLights), (onBike is not null, onCar is not null));
+        Assert.All(new[] { onBike, onCar }.OfType<PoliceLights>(), lights => Assert.Equal(SoundIds.PoliceSiren, lights.sirenClip?.name));
     }
 
     /// <summary>Fields the controller fills itself while it runs, or that this scene has no use for.</summary>

@@ -96,7 +96,9 @@ public static class DialogBuilder
         UiKit.Label(UiKit.Node("AdCountdownNumber", card.transform).Place(new Vector2(0.5f), new Vector2(0, -40), new Vector2(400, 220)),
             "3", 180, Palette.Gold, bold: true).effect = TextEffect.Shadow;
         UiKit.Label(UiKit.Node("AdCountdownCaption", card.transform).Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(560, 70)),
-            "A SHORT ADVERT IN", 42, Palette.Text, bold: true);
+            "ADVERT BREAK", 46, Palette.Text, bold: true);
+        UiKit.Label(UiKit.Node("AdCountdownHint", card.transform).Place(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(560, 50)),
+            "Play picks up right after", 32, Palette.MutedText);
         root.gameObject.SetActive(false);
         return root.gameObject;
     }

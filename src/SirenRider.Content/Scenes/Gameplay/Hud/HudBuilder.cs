@@ -109,6 +109,7 @@ public static class HudBuilder
             "HP", 32, Palette.MutedText, bold: true, TextAnchor.MiddleLeft);
         healthbar = UiKit.Bar("healthbar", status.transform, 1f, Palette.Success);
         healthbar.transform.parent!.gameObject.GetComponent<RectTransform>()!.Place(new Vector2(0, 0), new Vector2(100, 30), new Vector2(476, 32));
+        healthbar.gameObject.AddComponent<HealthTint>().bar = healthbar;
         var ammo = UiKit.Label(UiKit.Node("AmmoText", status.transform).Place(new Vector2(0, 1), new Vector2(24, -14), new Vector2(552, 60)),
             string.Empty, 40, Palette.Text, bold: true, TextAnchor.MiddleLeft);
         ammo.effect = TextEffect.Shadow;
