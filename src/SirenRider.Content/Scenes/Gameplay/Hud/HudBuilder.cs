@@ -16,7 +16,7 @@ namespace SirenRider.Content.Scenes.Gameplay.Hud;
 /// </summary>
 public static class HudBuilder
 {
-    public static GameplayHud Build(LevelManager manager, PauseSwitch pause, string counterCaption)
+    public static GameplayHud Build(LevelManager manager, PauseSwitch pause, BikeEnter bikeEnter, string counterCaption)
     {
         var canvas = UiKit.ScreenCanvas("HUD", sortingOrder: 10);
         var root = UiKit.Node("HudRoot", canvas.transform).Stretch();
@@ -49,10 +49,11 @@ public static class HudBuilder
         modes.gameObject.SetActive(false);
 
         var onFoot = OnFootParts(root.transform, out var healthbar, out var crosshair, out var ammo);
-        var enter = UiKit.Button("CarEnter", root.transform, "GET ON", Palette.PoliceBlue, () => { });
+        var enter = UiKit.Button("CarEnter", root.transform, "GET ON", Palette.PoliceBlue, bikeEnter.CarEnter);
         enter.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(340, 104));
         enter.tooltip = "Get on the bike";
         enter.gameObject.SetActive(false);
+        bikeEnter.BikeEnterBtn = enter.gameObject;
         var callBike = HudWidgets.CaptionedIconButton("MakeMeABike2", root.transform, Icon.Bike, Palette.PoliceBlue, "CALL BIKE", "Call your bike", manager.MakeMeABike);
         callBike.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 400), new Vector2(120));
         callBike.gameObject.SetActive(false);
@@ -72,7 +73,7 @@ public static class HudBuilder
         var hud = root.gameObject.AddComponent<OnFootHud>();
         hud.parts = [onFoot, touch.onFoot];
         return new GameplayHud(canvas, touch.canvas.GetComponent<Canvas>()!, enemyCount, coinsCount, healthbar, crosshair, minimap,
-            bike.gameObject, car.gameObject, shooter.gameObject, bikeExit, callBike.gameObject, enter, bikeControls, touch.vehicle,
+            bike.gameObject, car.gameObject, shooter.gameObject, bikeExit, callBike.gameObject, bikeControls, touch.vehicle,
             Find(touch.onFoot, "joystick"), Find(touch.onFoot, "run"), Find(touch.onFoot, "zoomButton"), parking.gameObject, hud, ammo);
     }
 
