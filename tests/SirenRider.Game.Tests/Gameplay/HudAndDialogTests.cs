@@ -6,7 +6,7 @@ using SirenRider.Game.Tests.Services;
 namespace SirenRider.Game.Tests.Gameplay;
 
 [Collection(AdsUtilityCollection.Name)]
-public sealed class HudTests : IDisposable
+public sealed class HudAndDialogTests : IDisposable
 {
     private readonly GameplayHost _game = new();
 
@@ -73,6 +73,24 @@ public sealed class HudTests : IDisposable
         EventSystem.current.Click("PauseGame");
         _game.host.Step();
         Assert.False(_game.IsActive("PauseDialog"));
+    }
+
+    [Fact]
+    public void Retry_from_the_failed_dialog_builds_the_same_level_afresh()
+    {
+        _game.Play(2, 1);
+        var first = _game.controller;
+        first.onFootPlayer!.ApplyDamage(1000f);
+        Assert.True(_game.host.RunUntil(() => _game.IsActive("LevelFailed"), 5));
+        _game.Click("RetryLevel3");
+        Assert.True(_game.IsActive("LoadingScreen"));
+        _game.host.Run(3.5);
+
+        Assert.Equal([6], _game.loads);
+        Assert.NotSame(first, _game.controller);
+        Assert.True(_game.IsActive("objectiveDialog"));
+        Assert.Equal("0 / 3", _game.TextOf("enemyCount"));
+        Assert.Single(_game.host.Runtime.objects, o => o.name == "LevelManager" && !o.isDestroyed);
     }
 
     [Theory]
