@@ -112,14 +112,21 @@ public sealed class HudAndDialogTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 1, false, true)]
-    [InlineData(2, 1, true, false)]
-    public void The_on_foot_readouts_and_the_riding_controls_each_show_in_their_own_mode(int chapter, int level, bool onFootHud, bool ridingControls)
+    [InlineData(0, 1, "BikeControls", "PutPlayerOnFoot1")]
+    [InlineData(1, 2, "carControls", "PutPlayerOnFoot2")]
+    [InlineData(2, 1, "OnFootControls", null)]
+    public void Each_mode_shows_its_own_controls_and_a_vehicle_can_always_be_left_on_foot(int chapter, int level, string controls, string? getOut)
     {
         _game.Play(chapter, level);
         _game.host.Run(0.5);
-        Assert.Equal(onFootHud, _game.IsActive("OnFootHud"));
-        Assert.Equal(onFootHud, _game.IsActive("OnFootControls"));
-        Assert.Equal(ridingControls, _game.IsActive("BikeControls"));
+        string[] sets = ["BikeControls", "carControls", "OnFootControls"];
+        Assert.Equal(sets.Select(set => set == controls), sets.Select(_game.IsActive));
+        Assert.Equal(controls == "OnFootControls", _game.IsActive("OnFootHud"));
+        if (getOut is null) return;
+
+        _game.Click(getOut);
+        _game.host.Run(2);
+        Assert.True(_game.IsActive("OnFootHud") && _game.controller.currentLevel!.AIEnemies!.activeSelf);
+        Assert.False(_game.IsActive(controls));
     }
 }

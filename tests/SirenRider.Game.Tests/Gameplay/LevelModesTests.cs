@@ -93,7 +93,7 @@ public sealed class LevelModesTests : IDisposable
         Assert.True(manager.CurrentBike!.activeSelf && _game.IsActive("BikeControls"));
         Assert.Same(manager.CurrentBike.transform, manager.minimap!.target);
 
-        _game.Click("PutPlayerOnFoot");
+        _game.Click("PutPlayerOnFoot1");
         _game.host.Run(2);
         Assert.Equal(PlayerType.OnFoot, manager.playerType);
         Assert.True(manager.onFootObject!.activeSelf);

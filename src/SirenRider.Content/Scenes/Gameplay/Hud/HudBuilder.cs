@@ -68,6 +68,7 @@ public static class HudBuilder
 
         var touch = TouchLayout.Build(sortingOrder: 20);
         touch.vehicle.name = "carControls";
+        GetOutButton(touch.vehicle.transform, "PutPlayerOnFoot2", "GET OUT", "Get out of the car", manager);
         var bikeControls = BikeControls(touch.canvas.transform, manager, out var bikeExit);
 
         var hud = root.gameObject.AddComponent<OnFootHud>();
@@ -119,6 +120,17 @@ public static class HudBuilder
         return group.gameObject;
     }
 
+    /// <summary>
+    /// The button that puts the rider on foot beside the vehicle, in the riding controls (1, the bike) and the driving
+    /// controls (2, the car), above the pedals on the right.
+    /// </summary>
+    private static GameObject GetOutButton(Transform controls, string name, string caption, string tooltip, LevelManager manager)
+    {
+        var button = HudWidgets.CaptionedIconButton(name, controls, Icon.ArrowDown, Palette.GangsterRed, caption, tooltip, manager.PutPlayerOnFoot);
+        button.rectTransform.Place(new Vector2(1, 0), new Vector2(-330, 330), new Vector2(120));
+        return button.gameObject;
+    }
+
     /// <summary>The bike's riding controls: the car's pedals and steering, and the button to get off.</summary>
     private static GameObject BikeControls(Transform parent, LevelManager manager, out GameObject exit)
     {
@@ -128,10 +140,7 @@ public static class HudBuilder
         TouchLayout.Button("Throttle", set.transform, new Vector2(-60, 70), 190, "Throttle", "GAS");
         TouchLayout.Button("Brake", set.transform, new Vector2(-280, 70), 170, "Brake", "BRAKE");
         TouchLayout.Button("Handbrake", set.transform, new Vector2(-120, 300), 130, "Handbrake", "HAND");
-        var off = HudWidgets.CaptionedIconButton("PutPlayerOnFoot", set.transform, Icon.ArrowDown, Palette.GangsterRed, "GET OFF", "Get off the bike",
-            manager.PutPlayerOnFoot);
-        off.rectTransform.Place(new Vector2(1, 0), new Vector2(-330, 330), new Vector2(120));
-        exit = off.gameObject;
+        exit = GetOutButton(set.transform, "PutPlayerOnFoot1", "GET OFF", "Get off the bike", manager);
         set.gameObject.SetActive(false);
         return set.gameObject;
     }
