@@ -25,9 +25,9 @@ public sealed class HudShortcuts : Component
     /// <summary>The lines the controls overlay and the README add for these, beside the kit's own table.</summary>
     public static IReadOnlyList<ControlEntry> table { get; } =
     [
-        new("Level", "Ride the bike / call it", ["Ride Bike"], "B", "D-pad up"),
-        new("Level", "Drive the car", ["Drive Car"], "V", "D-pad down"),
-        new("Level", "Get off the bike, out of the car", ["Leave Vehicle"], "F", "B"),
+        new("Any", "Ride the bike / call it", ["Ride Bike"], "B", "D-pad up"),
+        new("Any", "Drive the car", ["Drive Car"], "V", "D-pad down"),
+        new("Vehicle", "Get off the bike, out of the car", ["Leave Vehicle"], "F", "B"),
         new("On foot", "Get on the bike beside you", ["Use"], "E", "Y"),
     ];
 
