@@ -16,13 +16,16 @@ public sealed class GunfightTests : IDisposable
     [Theory]
     [InlineData(2, 1)]
     [InlineData(2, 2)]
-    public void A_street_gunfight_is_won_by_shooting_the_gang_through_the_players_own_controls(int chapter, int level)
+    [InlineData(2, 8)]
+    [InlineData(2, 10)]
+    public void A_gunfight_is_won_by_shooting_the_gang_through_the_players_own_controls(int chapter, int level)
     {
         GameData.UnlockLevel(chapter, level);
         _game.Play(chapter, level);
         var manager = _game.controller;
         var eye = manager.fpsCamera!.gameObject.GetComponent<Camera>()!;
-        var bot = new GunfightBot(_game.host, eye, eye.GetComponent<FirstPersonCamera>()!, () => _game.TextOf("AmmoText"));
+        var bot = new GunfightBot(_game.host, eye, eye.GetComponent<FirstPersonCamera>()!, () => _game.TextOf("AmmoText"),
+            manager.currentLevel!.transform.Find("Hideout")!.position);
         var gang = manager.currentLevel!.AIEnemies!.GetComponentsInChildren<NpcDamage>(includeInactive: true);
         GameData.Coins = 1000;
 
