@@ -1,4 +1,6 @@
+using SirenRider.Content.Catalogue;
 using SirenRider.Engine;
+using SirenRider.Engine.Preferences;
 using SirenRider.Engine.Rendering;
 using SirenRider.Game.Data;
 using SirenRider.Game.Tests.Services;
@@ -37,6 +39,9 @@ public sealed class GunfightTests : IDisposable
         _game.host.Run(2);
         Assert.Equal(1500, GameData.Coins);
         Assert.Equal("1500", _game.TextOf("completeCoinsText"));
-        Assert.Equal(level + 1, GameData.GetUnlockedLevels(chapter));
+        // The chapter's last level finishes the chapter rather than opening a level after it.
+        var last = level == Chapters.all[chapter].levels.Count;
+        Assert.Equal(last ? level : level + 1, GameData.GetUnlockedLevels(chapter));
+        Assert.Equal(last ? 1 : 0, Prefs.GetInt(PrefKeys.ChapterLockStatus(chapter), 0));
     }
 }
