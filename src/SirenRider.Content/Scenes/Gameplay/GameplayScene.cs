@@ -34,9 +34,9 @@ public sealed class GameplayScene : ISceneBuilder
     {
         EngineObject.Instantiate(SoundManagerPrefab.prefab);
         DesktopControls.Install(Runtime.Current.GetSystem<InputSystem>().keyBindings);
-        var city = CityBuilder.Build();
         var chapterIndex = GameManager.currentChapter;
         var levelNumber = GameManager.Instance.CurrentLevel;
+        var city = CityBuilder.Build(LevelHours.For(chapterIndex, levelNumber));
 
         var controllerObject = new GameObject("LevelManager") { tag = ControllerTag };
         var manager = controllerObject.AddComponent<LevelManager>();
@@ -67,10 +67,20 @@ public sealed class GameplayScene : ISceneBuilder
         manager.isTimerEnabled = played is { isTimeBased: true };
         // The counter reads right from the first frame, also on a level that starts in a vehicle and counts once on foot.
         if (played is not null) hud.enemyCount.text = played.isUnlimitedKills ? "0" : $"0 / {played.kills}";
+        if (played is { kills: <= 0, isUnlimitedKills: false }) HideKillCounter(hud);
 
         WireHud(manager, hud, city);
         WireDialogs(manager, dialogs, chapterIndex, levelNumber);
         WireSounds(manager, controllerObject);
+    }
+
+    /// <summary>A level that counts no kills (a parking run) shows no kill counter; its clock moves up into the counter's place.</summary>
+    private static void HideKillCounter(GameplayHud hud)
+    {
+        if (hud.enemyCount.transform.parent is not { } counter) return;
+        counter.gameObject.SetActive(false);
+        if (counter.parent?.Find("LevelClock")?.gameObject.GetComponent<RectTransform>() is { } clock
+            && counter.gameObject.GetComponent<RectTransform>() is { } place) clock.anchoredPosition = place.anchoredPosition;
     }
 
     /// <summary>Metres to either side of the spawn point the bike is tested for room before it is set down.</summary>

@@ -17,24 +17,29 @@ public static class Chapter3Levels
 {
     public const int Index = 3;
 
+    public const int FreeModeLevel = 1, ZombieLevel = 2;
+
     private static float S(int index) => CityLayout.Street(index);
 
     public static ChapterScript Build(LevelBuildContext context)
     {
         var script = ChapterObject.Create(Chapters.all[Index]);
-        FreeMode(script);
+        FreeMode(script, context);
         ZombieMode(script, context);
         return script;
     }
 
-    private static void FreeMode(ChapterScript chapter)
+    private static void FreeMode(ChapterScript chapter, LevelBuildContext context)
     {
-        var level = LevelRoot.Create(chapter, 1);
+        var level = LevelRoot.Create(chapter, FreeModeLevel);
         level.playerType = [PlayerType.OnFoot];
         level.isUnlimitedKills = true;
         level.Objective = 1;
         level.ObjectiveString = "Free mode: the city is yours. Switch between bike, car and on foot with the buttons at the top right, "
-            + "or walk up to a parked patrol car or bike to take it. The counter keeps score of every civilian hurt.";
+            + "or walk up to a parked patrol car or bike to take it. Gangs hang out on street corners: the red marks on the map. "
+            + "The counter keeps score of every civilian hurt, and every one drops coins.";
+        // The level brings its own walkers, who drop coins when they fall, in place of the scene's.
+        level.isCivilians = false;
         var kerb = CityLayout.LaneOffset + 2f;
         level.SpawnPoint = LevelRoot.Place(level, "SpawnPoint", CityLayout.OnStreet(S(3) + CityLayout.LaneOffset, S(2) + 12f) with { Y = LevelSpawnHeights.OnFoot }, 0f);
         // Across the road from the start, so a bike or car called up beside the player has its own lane clear ahead.
@@ -42,11 +47,29 @@ public static class Chapter3Levels
         ParkedVehicle.Place(level, "ParkedPatrolBike", PlayerType.Bike, BikeModels.Get(0), CityLayout.OnStreet(S(3) - kerb, S(2) + 36f), 180f);
         ParkedVehicle.Place(level, "ParkedPatrolCar2", PlayerType.Car, CarModels.Get(5), CityLayout.OnStreet(S(5) - kerb, S(4) - 20f), 180f);
         ParkedVehicle.Place(level, "ParkedPatrolBike2", PlayerType.Bike, BikeModels.Get(5), CityLayout.OnStreet(S(5) - kerb, S(4) - 30f), 180f);
+        var played = context.IsPlayed(Index, FreeModeLevel);
+        level.AIEnemies = GangGroups.Build(level, GangCorners, played);
+        if (played) FreeModeStreets.Build(level, context.city);
+    }
+
+    /// <summary>Street corners round the city where a gang hangs about, on the sidewalk off the junction, each looking into the road.</summary>
+    private static readonly (Vector3 at, float yaw)[] GangCorners =
+    [
+        (Corner(2, 5, 1f, 1f), 225f),
+        (Corner(5, 6, -1f, 1f), 135f),
+        (Corner(6, 2, -1f, -1f), 45f),
+        (Corner(1, 2, 1f, -1f), 315f),
+    ];
+
+    private static Vector3 Corner(int column, int row, float east, float north)
+    {
+        var off = CityLayout.RoadWidth / 2f + CityLayout.SidewalkWidth / 2f;
+        return CityLayout.Junction(column, row) + new Vector3(east * off, CityLayout.SidewalkHeight + 0.05f, north * off);
     }
 
     private static void ZombieMode(ChapterScript chapter, LevelBuildContext context)
     {
-        var level = LevelRoot.Create(chapter, 2);
+        var level = LevelRoot.Create(chapter, ZombieLevel);
         level.playerType = [PlayerType.OnFoot];
         level.isUnlimitedKills = true;
         level.isCivilians = false;
@@ -57,7 +80,7 @@ public static class Chapter3Levels
 
         var group = new GameObject("AIEnemies", level.transform);
         level.AIEnemies = group;
-        if (context.IsPlayed(Index, 2))
+        if (context.IsPlayed(Index, ZombieLevel))
         {
             var horde = group.AddComponent<ZombieHorde>();
             (horde.builder, horde.city) = (context.characters, context.city);

@@ -1,0 +1,71 @@
+using System.Numerics;
+using SirenRider.Content.Audio;
+using SirenRider.Content.City;
+using SirenRider.Content.Prefabs;
+using SirenRider.Engine;
+using SirenRider.Game.Mission;
+using SirenRider.Kits.Minimap;
+using SirenRider.Kits.Shooter;
+
+namespace SirenRider.Content.Scenes.Gameplay.Levels;
+
+/// <summary>
+/// The chapter's last fight: the gang's boss holds court in the park with three knots of bodyguards round him. The
+/// guards set on the player as the player closes in; the boss himself takes many hits and shoots straighter than
+/// any of them. Everyone down, the boss included, wins the level.
+/// </summary>
+public static class BossLevel
+{
+    public const string BossName = "The Boss";
+
+    /// <summary>Four gangsters' worth of hits.</summary>
+    public const float BossHitPoints = 400f;
+
+    public const float BossAccuracy = 0.4f;
+
+    public const int Guards = 3;
+
+    public static int Gangsters => GangGroups.Gangsters(Guards) + 1;
+
+    private static float S(int index) => CityLayout.Street(index);
+
+    public static LevelData Build(ChapterScript chapter, int chapterIndex, int number, string levelName, LevelBuildContext context)
+    {
+        var level = LevelRoot.Create(chapter, number);
+        level.playerType = [PlayerType.OnFoot];
+        // The park has emptied by the time the boss arrives: nobody strolls through his court.
+        level.isCivilians = false;
+        level.Objective = level.kills = Gangsters;
+        level.ObjectiveString = $"{levelName}: the gang's boss is in the park with his bodyguards. Fight through the {GangGroups.Gangsters(Guards)} guards "
+            + "and take the boss down; he takes a lot of stopping, so keep to cover and reload early.";
+        var park = context.city.park;
+        var ground = CityLayout.StreetLevel + CityLayout.SidewalkHeight + 0.05f;
+        var start = CityLayout.OnStreet(S(3) + CityLayout.LaneOffset, park.Z - 34f);
+        level.SpawnPoint = LevelRoot.Place(level, "SpawnPoint", start with { Y = LevelSpawnHeights.OnFoot }, 0f);
+        (Vector3 at, float yaw)[] knots =
+        [
+            (park with { Y = ground } + new Vector3(-12f, 0, -14f), 200f),
+            (park with { Y = ground } + new Vector3(4f, 0, -4f), 220f),
+            (park with { Y = ground } + new Vector3(-10f, 0, 10f), 240f),
+        ];
+        var played = context.IsPlayed(chapterIndex, number);
+        level.AIEnemies = GangGroups.Build(level, knots, played);
+        if (played)
+        {
+            var boss = context.characters.Gangster(park with { Y = ground } + new Vector3(2f, 0, 8f), level.AIEnemies.transform, BossName);
+            boss.transform.rotation = LevelRoot.Heading(210f);
+            var health = boss.GetComponent<NpcDamage>()!;
+            health.maximumHitPoints = health.hitPoints = BossHitPoints;
+            boss.noticeRange = GunfightLevel.NoticeRange;
+            if (boss.GetComponent<NpcRangedAttack>() is { } gun) gun.accuracy = BossAccuracy;
+            KitSounds.Npc(boss);
+            Minimap.AddIcon(boss.gameObject, MinimapIconKind.Gangster);
+        }
+
+        var eye = CityLayout.StreetLevel;
+        CutSceneBuilder.Build(level, levelName.ToUpperInvariant(),
+            ((start + new Vector3(-18f, 20f, -20f), new Vector3(24f, 30f, 0f)), (start + new Vector3(-4f, 9f, 6f), new Vector3(14f, 20f, 0f))),
+            ((park with { Y = eye } + new Vector3(-30f, 22f, -30f), new Vector3(30f, 45f, 0f)), (park with { Y = eye } + new Vector3(-12f, 6f, -6f), new Vector3(10f, 50f, 0f))));
+        return level;
+    }
+}
