@@ -45,10 +45,11 @@ public sealed class GameplayHost : IDisposable
         host.Step();
     }
 
-    /// <summary>Opens the level and presses the objective dialog's OK as a player would: play runs.</summary>
+    /// <summary>Opens the level, sits through its cut scene if it has one, and presses the objective dialog's OK as a player would: play runs.</summary>
     public void Play(int chapter, int level, int bike = 1, int car = 1)
     {
         Open(chapter, level, bike, car);
+        if (controller.currentLevel is { CutScene: not null } opening) host.Run(opening.CutSceneTime + 1.2);
         Click("OK_DIALOG_PRESSED");
     }
 

@@ -12,10 +12,10 @@ namespace SirenRider.Game.Tests.Gameplay;
 /// the hideout the minimap marks. It reads the scene only for what the screen and the map show and acts only through
 /// the named inputs a mouse and keyboard publish.
 /// </summary>
-public sealed class GunfightBot(HeadlessHost host, Camera eye, FirstPersonCamera look, Func<string> ammoReadout, Vector3 hideout)
+public sealed class GunfightBot(HeadlessHost host, Camera eye, FirstPersonCamera look, Func<string> ammoReadout, Vector3 hideout, float shootingRange = 30f)
 {
-    /// <summary>Metres: it walks up to this distance, and shoots from within the longer one.</summary>
-    private const float CloseEnough = 20f, ShootingRange = 30f;
+    /// <summary>Metres: it walks up to this distance, and shoots from within <c>shootingRange</c> (a pistol's reach by default).</summary>
+    private const float CloseEnough = 20f;
 
     private int _frame;
 
@@ -39,9 +39,11 @@ public sealed class GunfightBot(HeadlessHost host, Camera eye, FirstPersonCamera
         {
             if (MathF.Abs(yawError) < 20f) host.input.HoldNamed("Forward", 1, frames: 1);
         }
-        if (target is null || aim.Length() > ShootingRange) return true;
+        if (target is null || aim.Length() > shootingRange) return true;
+        // The sights must sit on the body: a steadier hand for a target further off.
+        var steady = MathF.Min(2f, 17f / aim.Length());
         if (ammoReadout().Contains(" 0 /", StringComparison.Ordinal)) host.input.HoldNamed("Reload", 1, frames: 1);
-        else if (MathF.Abs(yawError) < 2f && MathF.Abs(pitchError) < 3f && _frame % 8 == 0) host.input.HoldNamed("Fire", 1, frames: 2);
+        else if (MathF.Abs(yawError) < steady && MathF.Abs(pitchError) < 1.5f * steady && _frame % 8 == 0) host.input.HoldNamed("Fire", 1, frames: 2);
         return true;
     }
 

@@ -16,18 +16,22 @@ public sealed class GunfightTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Theory]
-    [InlineData(2, 1)]
-    [InlineData(2, 2)]
-    [InlineData(2, 8)]
-    [InlineData(2, 10)]
-    public void A_gunfight_is_won_by_shooting_the_gang_through_the_players_own_controls(int chapter, int level)
+    [InlineData(2, 1, 30f)]
+    [InlineData(2, 2, 30f)]
+    [InlineData(2, 4, 30f)]
+    [InlineData(2, 5, 30f)]
+    [InlineData(2, 6, 80f)]
+    [InlineData(2, 8, 30f)]
+    [InlineData(2, 9, 80f)]
+    [InlineData(2, 10, 30f)]
+    public void A_gunfight_is_won_by_shooting_the_gang_through_the_players_own_controls(int chapter, int level, float shootingRange)
     {
         GameData.UnlockLevel(chapter, level);
         _game.Play(chapter, level);
         var manager = _game.controller;
         var eye = manager.fpsCamera!.gameObject.GetComponent<Camera>()!;
         var bot = new GunfightBot(_game.host, eye, eye.GetComponent<FirstPersonCamera>()!, () => _game.TextOf("AmmoText"),
-            manager.currentLevel!.transform.Find("Hideout")!.position);
+            manager.currentLevel!.transform.Find("Hideout")!.position, shootingRange);
         var gang = manager.currentLevel!.AIEnemies!.GetComponentsInChildren<NpcDamage>(includeInactive: true);
         GameData.Coins = 1000;
 

@@ -87,9 +87,8 @@ public static class Chapter3Levels
             horde.player = context.characters.registry?.player?.transform;
             for (var i = 0; i < horde.strength; i++)
             {
-                var angle = i * 2.399963f;
-                var at = start + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * (26f + i % 3 * 7f);
-                var zombie = context.characters.Zombie(context.city.NearestStreetPoint(at) + new Vector3(0, 0.05f, 0), group.transform, $"Zombie {i + 1}");
+                var at = ZombieHorde.ArrivalPoint(context.city, start, 30f + i % 3 * 8f, i * 2.399963f);
+                var zombie = context.characters.Zombie(at + new Vector3(0, 0.05f, 0), group.transform, $"Zombie {i + 1}");
                 KitSounds.Npc(zombie);
                 Minimap.AddIcon(zombie.gameObject, MinimapIconKind.Gangster);
                 horde.zombies.Add(zombie.GetComponent<SirenRider.Kits.Shooter.NpcDamage>()!);

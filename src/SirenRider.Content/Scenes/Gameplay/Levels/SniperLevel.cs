@@ -15,6 +15,9 @@ namespace SirenRider.Content.Scenes.Gameplay.Levels;
 /// </summary>
 public static class SniperLevel
 {
+    /// <summary>Two rounds for every gangster besides the loaded clip: room for a miss each.</summary>
+    public static int SpareRounds(int gangsters) => gangsters * 2;
+
     /// <summary>Metres in from the parapets the rifle rests: close enough to see down into the street.</summary>
     public const float FromParapet = 0.85f;
 
@@ -39,6 +42,7 @@ public static class SniperLevel
         var level = LevelRoot.Create(chapter, number);
         level.playerType = [PlayerType.OnFoot];
         level.isSniper = true;
+        level.gameObject.AddComponent<SniperAmmo>().reserve = SpareRounds(gang.Count);
         level.ObjectiveString = objective;
         level.Objective = level.kills = gang.Count;
         (level.isTimeBased, level.LevelTime) = (seconds > 0f, seconds);

@@ -61,12 +61,29 @@ public sealed class ZombieHorde : Component
         }
     }
 
+    /// <summary>
+    /// A street point about <paramref name="distance"/> from <paramref name="from"/>, first tried the way
+    /// <paramref name="angle"/> points and then a quarter turn on each time. A point off to the side of the player's
+    /// own street falls back onto that street right beside the player, so a way is taken only if its street point
+    /// stays at least half the distance off; the last way tried stands if none does.
+    /// </summary>
+    public static Vector3 ArrivalPoint(CityMap city, Vector3 from, float distance, float angle)
+    {
+        var point = from;
+        for (var turn = 0; turn < 4; turn++)
+        {
+            var way = angle + turn * MathF.PI / 2f;
+            point = city.NearestStreetPoint(from + new Vector3(MathF.Cos(way), 0, MathF.Sin(way)) * distance);
+            if (Vector3.Distance(point with { Y = from.Y }, from) >= distance / 2f) return point;
+        }
+        return point;
+    }
+
     private void Arrive()
     {
         if (builder is null || city is null || player is null) return;
-        var angle = Rng.Range(0f, MathF.PI * 2f);
-        var around = player.position + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * arrivalDistance;
-        var npc = builder.Zombie(city.NearestStreetPoint(around) + new Vector3(0, 0.05f, 0), transform, $"Zombie {_fallen + zombies.Count + 1}");
+        var at = ArrivalPoint(city, player.position, arrivalDistance, Rng.Range(0f, MathF.PI * 2f));
+        var npc = builder.Zombie(at + new Vector3(0, 0.05f, 0), transform, $"Zombie {_fallen + zombies.Count + 1}");
         KitSounds.Npc(npc);
         Minimap.AddIcon(npc.gameObject, MinimapIconKind.Gangster);
         zombies.Add(npc.GetComponent<NpcDamage>()!);
