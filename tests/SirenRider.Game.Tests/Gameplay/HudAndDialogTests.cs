@@ -88,6 +88,9 @@ public sealed class HudAndDialogTests : IDisposable
 
         Assert.Equal([6], _game.loads);
         Assert.NotSame(first, _game.controller);
+        // The level opens on its cut scene again, and then on its objective.
+        Assert.True(_game.controller.currentLevel!.CutScene!.activeSelf);
+        _game.host.Run(_game.controller.currentLevel.CutSceneTime + 1.2);
         Assert.True(_game.IsActive("objectiveDialog"));
         Assert.Equal("0 / 3", _game.TextOf("enemyCount"));
         Assert.Single(_game.host.Runtime.objects, o => o.name == "LevelManager" && !o.isDestroyed);

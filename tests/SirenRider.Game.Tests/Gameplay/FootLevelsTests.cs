@@ -1,0 +1,134 @@
+using System.Numerics;
+using SirenRider.Content.City;
+using SirenRider.Content.Prefabs;
+using SirenRider.Content.Scenes.Gameplay.Levels;
+using SirenRider.Engine;
+using SirenRider.Engine.Physics;
+using SirenRider.Game.Mission;
+using SirenRider.Game.Tests.Services;
+using SirenRider.Kits.Routes;
+using SirenRider.Kits.Shooter;
+using SirenRider.Kits.Vehicles;
+
+namespace SirenRider.Game.Tests.Gameplay;
+
+[Collection(AdsUtilityCollection.Name)]
+public sealed class FootLevelsTests : IDisposable
+{
+    private readonly GameplayHost _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private LevelManager manager => _game.controller;
+
+    /// <summary>Sets the rig down in the middle of a place, as driving there would.</summary>
+    private void Arrive(GameObject rig, string place)
+    {
+        var at = _game.Object(place).transform.position + new Vector3(0, 0.6f, 0);
+        var body = rig.GetComponent<Rigidbody>()!;
+        (body.position, body.velocity) = (at, Vector3.Zero);
+        rig.transform.position = at;
+    }
+
+    [Fact]
+    public void The_car_park_is_run_on_foot_then_by_car_then_by_bike_one_bay_at_a_time()
+    {
+        _game.Play(2, Chapter2Levels.CarPark);
+        _game.host.Run(1.5);
+        string[] bays = ["ParkingSpotBooth", "ParkingSpotCar", "ParkingSpotBike"];
+        Assert.Equal([true, false, false], bays.Select(_game.IsActive));
+        Assert.False(_game.IsActive("KillCounter"));
+        Assert.True(_game.IsActive("LevelClock"));
+
+        Arrive(manager.PlayerMain!, bays[0]);
+        _game.host.Run(1.5);
+        Assert.Equal((1, PlayerType.Car), (manager.currentPlayerID, manager.playerType));
+        Assert.Equal([false, true, false], bays.Select(_game.IsActive));
+
+        Arrive(manager.cars[0], bays[1]);
+        _game.host.Run(2.5);
+        Assert.Equal((2, PlayerType.Bike), (manager.currentPlayerID, manager.playerType));
+        Assert.Equal([false, false, true], bays.Select(_game.IsActive));
+        Assert.False(_game.IsActive("LevelComplete"));
+
+        Arrive(manager.CurrentBike!, bays[2]);
+        Assert.True(_game.host.RunUntil(() => _game.IsActive("LevelComplete"), 5), "the last bay did not end the level");
+        Assert.Equal(0, manager.Objectives);
+    }
+
+    [Fact]
+    public void The_chop_shops_vans_come_in_waves_with_a_call_on_screen_and_the_last_one_burnt_wins()
+    {
+        _game.Play(2, Chapter2Levels.ChopShop);
+        _game.host.Run(0.5);
+        var waves = Enumerable.Range(1, Chapter2Levels.ChopShopWaves.Length).Select(w => _game.Object($"Wave {w}")).ToList();
+        Assert.Equal([true, false, false], waves.Select(w => w.activeSelf));
+
+        for (var w = 0; w < waves.Count; w++)
+        {
+            var vans = waves[w].GetComponentsInChildren<HelicopterHealthScript>();
+            Assert.Equal(Chapter2Levels.ChopShopWaves[w], vans.Count);
+            foreach (var van in vans) van.ApplyDamadge(TargetVehiclePrefab.HitPoints);
+            _game.host.Run(HelicopterHealthScript.KillReportDelay + 0.5);
+            if (w + 1 < waves.Count)
+            {
+                Assert.True(waves[w + 1].activeSelf, $"wave {w + 2} did not roll in");
+                Assert.True(_game.IsActive(FootWaveLevel.InstructionPanel));
+                Assert.Contains(_game.TextOf(FootWaveLevel.InstructionPanel + "Text"), manager.Instruction);
+            }
+        }
+        Assert.True(_game.host.RunUntil(() => _game.IsActive("LevelComplete"), 5), "the last van did not win the level");
+    }
+
+    [Theory]
+    [InlineData(Chapter2Levels.SniperNest)]
+    [InlineData(Chapter2Levels.Helipad)]
+    public void A_sniper_holds_the_roof_with_the_rifle_and_rounds_for_the_whole_gang(int level)
+    {
+        _game.Play(2, level);
+        _game.host.Run(1.5);
+        var roof = manager.currentLevel!.sniperTransform!.position;
+        Assert.True(roof.Y > CityLayout.StreetLevel + 7f, "the rifle is not up on a roof");
+        Assert.True(Vector3.Distance(roof, manager.PlayerMain!.transform.position) < 0.5f);
+        Assert.False(_game.IsActive("joystick"));
+        var gang = manager.currentLevel.AIEnemies!.GetComponentsInChildren<NpcDamage>().Count;
+        Assert.Equal(manager.currentLevel.Objective, gang);
+        Assert.StartsWith("Sniper rifle", _game.TextOf("AmmoText"));
+        Assert.True(manager.onFootWeapons!.current!.reserveAmmo >= SniperLevel.SpareRounds(gang));
+    }
+
+    [Fact]
+    public void Free_mode_fills_the_streets_with_traffic_gangs_and_walkers_who_drop_coins()
+    {
+        _game.Play(3, Chapter3Levels.FreeModeLevel);
+        _game.host.Run(0.5);
+        var level = manager.currentLevel!;
+        Assert.False(_game.IsActive("populationObject"));
+        var traffic = level.GetComponentsInChildren<AiDriver>();
+        Assert.Equal(FreeModeStreets.Cars, traffic.Count);
+        Assert.All(traffic, car => Assert.NotEmpty(car.route!.waypoints));
+        Assert.Equal(12, level.AIEnemies!.GetComponentsInChildren<NpcDamage>().Count);
+        Assert.All(level.AIEnemies.GetComponentsInChildren<StartEnemy>(), group => Assert.True(group.enabled));
+
+        var walkers = level.GetComponentsInChildren<CharacterAnimScript>();
+        Assert.Equal(FreeModeStreets.Walkers, walkers.Count);
+        Assert.All(walkers, w => Assert.NotNull(w.GetComponent<RouteFollower>()!.route));
+        walkers[0].PlayDeathSequence();
+        _game.host.Run(3);
+        Assert.Equal("1", _game.TextOf("enemyCount"));
+        Assert.Contains(_game.host.Runtime.objects, o => o.name.StartsWith(CoinPrefab.ObjectName, StringComparison.Ordinal) && o.activeInHierarchy);
+        Assert.False(_game.IsActive("LevelFailed"));
+    }
+
+    [Theory]
+    [InlineData(2, Chapter2Levels.Nightclub, true)]
+    [InlineData(2, Chapter2Levels.Helipad, true)]
+    [InlineData(3, Chapter3Levels.ZombieLevel, true)]
+    [InlineData(3, Chapter3Levels.FreeModeLevel, false)]
+    [InlineData(2, 1, false)]
+    public void The_club_the_helipad_and_the_zombies_are_played_with_the_city_lit_for_the_evening(int chapter, int level, bool lit)
+    {
+        _game.Open(chapter, level);
+        Assert.Equal(lit, _game.host.Runtime.objects.Any(o => o.name == "Lit Windows" && !o.isDestroyed));
+    }
+}
