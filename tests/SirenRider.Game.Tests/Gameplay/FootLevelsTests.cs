@@ -31,11 +31,17 @@ public sealed class FootLevelsTests : IDisposable
     }
 
     [Fact]
-    public void The_car_park_is_run_on_foot_then_by_car_then_by_bike_one_bay_at_a_time()
+    public void The_car_park_opens_on_all_its_bays_then_is_run_on_foot_by_car_and_by_bike_one_bay_at_a_time()
     {
-        _game.Play(2, Chapter2Levels.CarPark);
-        _game.host.Run(1.5);
         string[] bays = ["ParkingSpotBooth", "ParkingSpotCar", "ParkingSpotBike"];
+        _game.Open(2, Chapter2Levels.CarPark);
+        _game.host.Run(0.2);
+        Assert.True(manager.currentLevel!.CutScene!.activeSelf);
+        Assert.All(bays, bay => Assert.True(_game.IsActive(bay), $"the opening shots do not show {bay}"));
+
+        _game.host.Run(manager.currentLevel.CutSceneTime + 1.2);
+        _game.Click("OK_DIALOG_PRESSED");
+        _game.host.Run(1.5);
         Assert.Equal([true, false, false], bays.Select(_game.IsActive));
         Assert.False(_game.IsActive("KillCounter"));
         Assert.True(_game.IsActive("LevelClock"));

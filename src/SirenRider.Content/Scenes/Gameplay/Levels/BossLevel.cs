@@ -1,7 +1,6 @@
 using System.Numerics;
 using SirenRider.Content.Audio;
 using SirenRider.Content.City;
-using SirenRider.Content.Prefabs;
 using SirenRider.Engine;
 using SirenRider.Game.Mission;
 using SirenRider.Kits.Minimap;

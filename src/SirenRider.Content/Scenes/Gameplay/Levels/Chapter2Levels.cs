@@ -39,7 +39,7 @@ public static class Chapter2Levels
             $"{Name(2)}: four gangsters are shaking down the corner store. Clear all 4 before they clear the till. You have 02:30.",
             PlayerType.OnFoot, store.position, store.yaw, gangsters: 4, accuracy: 0.32f, seconds: 150f), context);
 
-        FootParkingLevel.Build(script, CarPark,
+        FootParkingLevel.Build(script, CarPark, Name(CarPark).ToUpperInvariant(),
             $"{Name(CarPark)}: a tip-off points to the car park. Walk to the yellow bay by the pay booth, drive the patrol car into the bay in the car park, "
             + "then ride your bike to the last bay up the street. You have 04:00.", 240f, city);
 

@@ -17,7 +17,7 @@ public static class FootParkingLevel
 
     private static float S(int index) => CityLayout.Street(index);
 
-    public static LevelData Build(ChapterScript chapter, int number, string objective, float seconds, CityMap city)
+    public static LevelData Build(ChapterScript chapter, int number, string title, string objective, float seconds, CityMap city)
     {
         var level = LevelRoot.Create(chapter, number);
         level.playerType = [.. Stages];
@@ -33,7 +33,15 @@ public static class FootParkingLevel
         var markers = level.gameObject.AddComponent<StageMarkers>();
         markers.markers.Add(Spot(level, "ParkingSpotBooth", booth, 0f, bikeOrCar: false, next: carStart));
         markers.markers.Add(Spot(level, "ParkingSpotCar", aisle, 90f, bikeOrCar: true, next: bikeStart));
-        markers.markers.Add(Spot(level, "ParkingSpotBike", CityLayout.OnStreet(S(7) + lane, S(6) + 24f), 0f, bikeOrCar: true, next: null));
+        var last = CityLayout.OnStreet(S(7) + lane, S(6) + 24f);
+        markers.markers.Add(Spot(level, "ParkingSpotBike", last, 0f, bikeOrCar: true, next: null));
+
+        // The three bays one after another, so the player knows the whole run before the clock starts.
+        var start = level.SpawnPoint.position with { Y = CityLayout.StreetLevel };
+        CutSceneBuilder.Build(level, title,
+            ((start + new Vector3(-6f, 14f, -14f), new Vector3(22f, 20f, 0f)), (booth + new Vector3(-10f, 6f, -16f), new Vector3(14f, 25f, 0f))),
+            ((aisle + new Vector3(-30f, 22f, -26f), new Vector3(30f, 50f, 0f)), (aisle + new Vector3(-14f, 9f, -12f), new Vector3(22f, 50f, 0f))),
+            ((last + new Vector3(-8f, 12f, -40f), new Vector3(14f, 10f, 0f)), (last + new Vector3(-3f, 6f, -16f), new Vector3(12f, 8f, 0f))));
         return level;
     }
 

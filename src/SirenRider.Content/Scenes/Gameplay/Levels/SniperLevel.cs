@@ -1,10 +1,10 @@
 using System.Numerics;
 using SirenRider.Content.Audio;
 using SirenRider.Content.City;
+using SirenRider.Engine;
 using SirenRider.Game.Mission;
 using SirenRider.Kits.Minimap;
 using SirenRider.Kits.Shooter;
-using SirenRider.Engine;
 
 namespace SirenRider.Content.Scenes.Gameplay.Levels;
 
