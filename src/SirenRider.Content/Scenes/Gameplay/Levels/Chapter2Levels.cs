@@ -62,9 +62,10 @@ public static class Chapter2Levels
 
         BankLevel.Build(script, Index, SafeHouse, Name(SafeHouse), context);
 
-        SniperLevel.Build(script, Index, Helipad,
+        var helipad = SniperLevel.Build(script, Index, Helipad,
             $"{Name(Helipad)}: the gang is gathering below the helipad roof for a pick-up at nightfall. Take down all 8 from the roof before the helicopter comes. You have 02:30.",
             city.rooftops[2], north: false, [(14f, 2f), (20f, -3f), (25f, 4f), (31f, 1f), (36f, -2f), (42f, 7f), (48f, 3f), (56f, -4f)], accuracy: 0.28f, seconds: 150f, context);
+        HelipadMarking.Place(helipad.transform, city.rooftops[2]);
 
         BossLevel.Build(script, Index, TheBoss, Name(TheBoss), context);
         return script;
