@@ -5,6 +5,7 @@ using SirenRider.Engine;
 using SirenRider.Engine.Hosting;
 using SirenRider.Engine.Preferences;
 using SirenRider.Game.Data;
+using SirenRider.Game.Options;
 
 namespace SirenRider.Desktop.Hosting;
 
@@ -34,6 +35,7 @@ public sealed class GameSession : IDisposable
         log.Write($"Siren Rider started; data in {dataDirectory.path}");
 
         DesktopServices.Install(runtime, dataDirectory);
+        OptionsRuntime.Start();
         GameScenes.RegisterAll(runtime.Scenes);
         ApplyRunRecord(options);
         var first = options.scene ?? (options.sandbox ? GameScenes.Sandbox : GameScenes.FirstScene);

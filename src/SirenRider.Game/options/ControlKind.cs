@@ -1,0 +1,9 @@
+namespace SirenRider.Game.Options;
+
+public enum ControlKind
+{
+    Key,
+    MouseButton,
+    GamepadButton,
+    GamepadAxis,
+}
