@@ -29,5 +29,10 @@ public readonly record struct BoundControl(ControlKind kind, int code)
         _ => new GamepadAxisBinding("", (GamepadAxis)code).description,
     };
 
+    /// <summary>The name without "Gamepad ", for a column already headed so.</summary>
+    public string shortDisplay => isGamepad && display.StartsWith(GamepadPrefix, StringComparison.Ordinal) ? display[GamepadPrefix.Length..] : display;
+
+    private const string GamepadPrefix = "Gamepad ";
+
     public override string ToString() => display;
 }
