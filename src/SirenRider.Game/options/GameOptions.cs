@@ -36,5 +36,11 @@ public sealed class GameOptions
     /// <summary>A level pauses itself when the window loses the focus.</summary>
     public bool pauseOnFocusLoss { get; set; } = true;
 
+    /// <summary>Where the window's top-left corner was last, on the desktop; <see cref="NotPlaced"/> until it has been.</summary>
+    public int windowX { get; set; } = NotPlaced;
+    public int windowY { get; set; } = NotPlaced;
+
+    public const int NotPlaced = int.MinValue;
+
     public GameOptions Copy() => (GameOptions)MemberwiseClone();
 }

@@ -53,10 +53,19 @@ public static class OptionSettings
     public static readonly BoolOption PauseOnFocusLoss = new(Prefix + "Game.PauseOnFocusLoss", true,
         o => o.pauseOnFocusLoss, (o, v) => o.pauseOnFocusLoss = v);
 
+    public static readonly IntOption WindowX = new(Prefix + "Window.X", GameOptions.NotPlaced, -MaximumDesktop, MaximumDesktop,
+        o => o.windowX, (o, v) => o.windowX = v);
+
+    public static readonly IntOption WindowY = new(Prefix + "Window.Y", GameOptions.NotPlaced, -MaximumDesktop, MaximumDesktop,
+        o => o.windowY, (o, v) => o.windowY = v);
+
+    /// <summary>How far from the main screen's corner a window can be, across several monitors.</summary>
+    private const int MaximumDesktop = 32_000;
+
     public static IReadOnlyList<IOptionSetting> all { get; } =
     [
         MouseSensitivity, GamepadLookSensitivity, InvertMouseY, InvertGamepadY, OnFootFieldOfView, VehicleFieldOfView,
         AimMode, SprintMode, CameraShake, WindowMode, Resolution, Vsync, FrameRateCap, InterfaceScale,
-        Captions, ColourBlindCues, ReducedMotion, PauseOnFocusLoss,
+        Captions, ColourBlindCues, ReducedMotion, PauseOnFocusLoss, WindowX, WindowY,
     ];
 }
