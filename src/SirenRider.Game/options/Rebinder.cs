@@ -87,10 +87,17 @@ public sealed class Rebinder(KeyBindings keys, IPreferenceStore store)
             }
             var template = shipped.bindings.OfType<GamepadAxisBinding>().FirstOrDefault(b => b.name == name);
             var parsed = new List<InputBinding>();
+            var dropped = new List<string>();
             foreach (var word in store.GetString(key, string.Empty).Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
                 if (BindingText.Parse(name, word, template) is { } binding) parsed.Add(binding);
-                else Log.Warning($"Options: dropped the stored binding {StoredText.Quote(word)} of {name}: no such control");
+                else dropped.Add(StoredText.Quote(word));
+            }
+            if (dropped.Count > 0)
+            {
+                var kept = parsed.Count > 0 ? "the rest are kept" : $"{name} keeps its default controls";
+                Log.Warning($"Options: dropped the stored {(dropped.Count == 1 ? "binding" : "bindings")} {string.Join(", ", dropped)} of {name}: no such control; {kept}");
+                if (parsed.Count == 0) continue;
             }
             foreach (var old in keys.bindings.Where(b => b.name == name && BindingText.IsStored(b)).ToList()) keys.Remove(old);
             foreach (var binding in parsed) keys.Add(binding);
