@@ -1,4 +1,5 @@
 using SirenRider.Content;
+using SirenRider.Content.Interface.Captions;
 using SirenRider.Desktop.CommandLine;
 using SirenRider.Desktop.Services;
 using SirenRider.Engine;
@@ -36,6 +37,7 @@ public sealed class GameSession : IDisposable
 
         DesktopServices.Install(runtime, dataDirectory);
         OptionsRuntime.Start();
+        SoundCaptions.Install();
         GameScenes.RegisterAll(runtime.Scenes);
         ApplyRunRecord(options);
         var first = options.scene ?? (options.sandbox ? GameScenes.Sandbox : GameScenes.FirstScene);
