@@ -74,6 +74,7 @@ public static class OptionsRuntime
         ComfortSettings.vehicleFieldOfView = options.vehicleFieldOfView;
         ComfortSettings.cameraShake = options.cameraShake;
         ComfortSettings.reducedMotion = options.reducedMotion;
+        ComfortSettings.colourBlindCues = options.colourBlindCues;
         foreach (var camera in EngineObject.FindObjectsOfType<FirstPersonCamera>(includeInactive: true)) camera.normalFieldOfView = options.onFootFieldOfView;
         foreach (var camera in EngineObject.FindObjectsOfType<ChaseCamera>(includeInactive: true)) camera.baseFieldOfView = options.vehicleFieldOfView;
 

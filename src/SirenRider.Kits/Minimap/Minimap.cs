@@ -1,6 +1,7 @@
 using System.Numerics;
 using SirenRider.Engine;
 using SirenRider.Engine.UI;
+using SirenRider.Kits.Comfort;
 
 namespace SirenRider.Kits.Minimap;
 
@@ -190,9 +191,12 @@ public sealed class Minimap : UiBehaviour
         return KitUi.Image(rect, Symbol(kind), Tint(kind));
     }
 
+    /// <summary>With colour-blind cues the police and the gangsters get shapes of their own, not only their blue and red.</summary>
     private static Sprite Symbol(MinimapIconKind kind) => kind switch
     {
         MinimapIconKind.Player => IconSet.Get(Icon.ArrowUp, 64),
+        MinimapIconKind.PoliceVehicle when ComfortSettings.colourBlindCues => IconSet.Get(Icon.Car, 64),
+        MinimapIconKind.Gangster when ComfortSettings.colourBlindCues => IconSet.Get(Icon.Close, 64),
         MinimapIconKind.PoliceVehicle => IconSet.Get(Icon.ArrowUp, 64),
         MinimapIconKind.Destination => IconSet.Get(Icon.Star, 64),
         MinimapIconKind.Coin => IconSet.Get(Icon.Coin, 64),

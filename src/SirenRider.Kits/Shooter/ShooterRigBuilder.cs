@@ -98,6 +98,7 @@ public static class ShooterRigBuilder
         var crosshair = KitUi.Node("Crosshair", canvas.transform).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(56));
         crosshair.gameObject.tag = "crosshire";
         player.reticle = IconSet.Get(Icon.Crosshair, 64);
+        player.enemyReticle = IconSet.Get(Icon.Close, 64);
         player.crosshair = KitUi.Image(crosshair, player.reticle, Color.white);
 
         var panel = KitUi.Node("Health", canvas.transform).Place(Vector2.Zero, new Vector2(40, 40), new Vector2(360, 64));
