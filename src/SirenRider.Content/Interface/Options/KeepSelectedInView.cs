@@ -4,14 +4,16 @@ using SirenRider.Engine.UI;
 namespace SirenRider.Content.Interface.Options;
 
 /// <summary>
-/// Scrolls a list of rows so the row with the keyboard or gamepad focus stays in view with one row to spare above and
-/// below: the arrows can only move to a row that is showing, so the next one must always be. Only a change of focus
+/// Scrolls a list of rows so the row with the keyboard or gamepad focus stays in view with two rows to spare above and
+/// below: the arrows can only move to a row that is showing, so the next one must always be, even past a heading. Only a change of focus
 /// scrolls, so the wheel and dragging are left alone. Hooks: LateUpdate.
 /// </summary>
 public sealed class KeepSelectedInView : Component
 {
     public ScrollRect? scroll;
     public float rowStep, viewHeight, contentHeight;
+
+    private const int SpareRows = 2;
 
     private readonly Dictionary<Selectable, int> _rows = new();
     private Selectable? _last;
@@ -27,8 +29,8 @@ public sealed class KeepSelectedInView : Component
         var spare = contentHeight - viewHeight;
         if (spare <= 0) return;
         var offset = (1 - scroll.verticalNormalizedPosition) * spare;
-        var top = (row - 1) * rowStep;
-        var bottom = (row + 2) * rowStep;
+        var top = (row - SpareRows) * rowStep;
+        var bottom = (row + 1 + SpareRows) * rowStep;
         if (top < offset) offset = top;
         else if (bottom > offset + viewHeight) offset = bottom - viewHeight;
         scroll.verticalNormalizedPosition = 1 - Math.Clamp(offset, 0, spare) / spare;

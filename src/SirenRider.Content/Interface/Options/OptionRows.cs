@@ -73,7 +73,7 @@ internal sealed class OptionRows(RectTransform page, List<Action> refreshers)
     public void Note(string text)
     {
         var rect = UiKit.Node("Note" + _row, page.transform).Place(new Vector2(0, 1), new Vector2(CaptionX, Top()), new Vector2(1200, RowHeight));
-        UiKit.Label(rect, text, 26, Palette.MutedText, alignment: TextAnchor.MiddleLeft);
+        UiKit.Label(rect, text, 28, Palette.MutedText, alignment: TextAnchor.MiddleLeft);
         _row++;
     }
 

@@ -17,7 +17,7 @@ public sealed class OptionsScreen : Component
 {
     public const string ObjectName = "OptionsScreen";
     public const int SortingOrder = 80;
-    private const float CardWidth = 1360, CardHeight = 920, PageTop = 186, PageBottom = 104;
+    private const float CardWidth = 1360, CardHeight = 920, PageTop = 200, PageBottom = 104;
 
     /// <summary>The card sits this far above the middle, clear of the advert banner along the bottom edge.</summary>
     private const float CardLift = 60;
@@ -128,10 +128,8 @@ public sealed class OptionsScreen : Component
 
     private void Build(Transform canvas)
     {
-        var card = UiKit.Dialog("optionsDialog", canvas, new Vector2(CardWidth, CardHeight));
+        var card = OpaqueDialog("optionsDialog", canvas, new Vector2(CardWidth, CardHeight));
         card.anchoredPosition = new Vector2(0, CardLift);
-        // Opaque, unlike the menus' cards: the options open over another dialog, whose buttons must not show through.
-        card.GetComponent<Image>()!.color = Palette.Card with { a = 1 };
         UiKit.Title(card.transform, "OptionsTitle", "Options", top: -20, fontSize: 56);
         UiKit.IconButton("Close", card.transform, Icon.Close, Palette.GangsterRed, "Close", Close)
             .rectTransform.Place(new Vector2(1, 1), new Vector2(-16, -16), new Vector2(80, 80));
@@ -164,6 +162,14 @@ public sealed class OptionsScreen : Component
         UiKit.FocusFirst(card, _tabs[lastTab]);
     }
 
+    /// <summary>A menu dialog with a solid card: the options open over other dialogs, whose text must not show through.</summary>
+    private static RectTransform OpaqueDialog(string name, Transform parent, Vector2 size)
+    {
+        var card = UiKit.Dialog(name, parent, size);
+        card.GetComponent<Image>()!.color = Palette.Card with { a = 1 };
+        return card;
+    }
+
     private static GameObject Page(RectTransform card, string name, Action<RectTransform> build)
     {
         var page = UiKit.Node(name, card.transform);
@@ -177,7 +183,7 @@ public sealed class OptionsScreen : Component
 
     private void BuildPrompt(Transform canvas)
     {
-        var card = UiKit.Dialog("rebindPrompt", canvas, new Vector2(1000, 320));
+        var card = OpaqueDialog("rebindPrompt", canvas, new Vector2(1000, 320));
         _prompt = card.transform.parent!.gameObject;
         _promptText = UiKit.Label(UiKit.Node("RebindPromptText", card.transform).Stretch(40), string.Empty, 38, Palette.Text);
         _capture = _prompt.AddComponent<BindingCapture>();
@@ -186,7 +192,7 @@ public sealed class OptionsScreen : Component
 
     private void BuildConflict(Transform canvas)
     {
-        var card = UiKit.Dialog("bindingConflict", canvas, new Vector2(1100, 420));
+        var card = OpaqueDialog("bindingConflict", canvas, new Vector2(1100, 420));
         _conflict = card.transform.parent!.gameObject;
         var text = UiKit.Node("BindingConflictText", card.transform).Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1000, 200));
         _conflictText = UiKit.Label(text, string.Empty, 36, Palette.Text);
