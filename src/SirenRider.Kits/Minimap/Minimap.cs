@@ -52,7 +52,7 @@ public sealed class Minimap : UiBehaviour
     /// <summary>Builds a minimap on its own screen canvas, in the top-right corner.</summary>
     public static Minimap CreateInCorner(Transform? parent = null)
     {
-        var canvas = KitUi.Canvas("MinimapCanvas", parent, sortingOrder: 15);
+        var canvas = KitUi.HudCanvas("MinimapCanvas", parent, sortingOrder: 15);
         var size = new Vector2(DefaultRimRadius * 2f + 16f);
         var rect = KitUi.Node("Minimap", canvas.transform).Place(Vector2.One, new Vector2(-36, -36), size);
         return rect.gameObject.AddComponent<Minimap>();

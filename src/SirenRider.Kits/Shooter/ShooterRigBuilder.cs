@@ -90,7 +90,7 @@ public static class ShooterRigBuilder
 
     private static HealthDisplay Hud(Transform root, ShooterPlayer player, PlayerWeapons weapons)
     {
-        var canvas = KitUi.Canvas("HUD", root, sortingOrder: 10);
+        var canvas = KitUi.HudCanvas("HUD", root, sortingOrder: 10);
         var flash = KitUi.Node("DamageFlash", canvas.transform);
         (flash.anchorMin, flash.anchorMax, flash.offsetMin, flash.offsetMax) = (Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var damageFlash = flash.gameObject.AddComponent<DamageFlash>();

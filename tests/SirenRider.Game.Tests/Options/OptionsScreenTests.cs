@@ -61,12 +61,12 @@ public sealed class OptionsScreenTests : IDisposable
         Rebind("RebindJumpPrimary", KeyCode.Escape);
 
         Assert.False(_menus.IsActive("rebindPrompt"));
-        Assert.True(_menus.IsActive(OptionsScreen.ObjectName));
+        Assert.True(OptionsScreen.isOpen);
         Assert.Null(storedJump);
 
         _menus.host.input.PressKey(KeyCode.Escape);
         _menus.host.Step(2);
-        Assert.False(_menus.IsActive(OptionsScreen.ObjectName));
+        Assert.False(OptionsScreen.isOpen);
     }
 
     [Theory]

@@ -38,6 +38,9 @@ public sealed class OptionsScreen : Component
     private Action? _closed;
     private int _rebindEndedFrame = -1;
 
+    /// <summary>Whether the screen is open: a dialog under it leaves the back key to it meanwhile.</summary>
+    public static bool isOpen => GameObject.Find(ObjectName) is not null;
+
     /// <summary>The tab showing: 0 controls, 1 camera and aim, 2 display, 3 accessibility.</summary>
     public int tab { get; private set; }
 
