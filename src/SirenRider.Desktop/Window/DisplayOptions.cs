@@ -36,6 +36,8 @@ internal sealed class DisplayOptions
             ApplyMode(options.windowMode);
             return;
         }
+        // A size kept from a larger screen than this one is brought within it.
+        ApplySize(new ScreenResolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         if (options.windowX == GameOptions.NotPlaced || options.windowY == GameOptions.NotPlaced) return;
         if (IsOnAScreen(options.windowX, options.windowY)) Raylib.SetWindowPosition(options.windowX, options.windowY);
         else Log.Write($"Options: the window's last place ({options.windowX}, {options.windowY}) is on no screen now; it opens where the desktop puts it");

@@ -79,8 +79,6 @@ public sealed class KeyBindings : IInputPublisher
         else if (!_toggles.ContainsKey(name)) _toggles[name] = new ToggleLatch(name);
     }
 
-    public bool IsToggle(string name) => _toggles.ContainsKey(name);
-
     /// <summary>Drops every binding of the name.</summary>
     public void Unbind(string name) => _bindings.RemoveAll(b => b.name == name);
 

@@ -17,9 +17,6 @@ public static class OptionsRuntime
 {
     public static GameOptions current { get; private set; } = new();
 
-    /// <summary>Whether a level pauses when the window loses the focus; what the window host asks before pausing.</summary>
-    public static bool pausesOnFocusLoss => current.pauseOnFocusLoss;
-
     private static InputSystem input => Runtime.Current.GetSystem<InputSystem>();
 
     /// <summary>Loads every option and binding of the running engine's store and puts them into effect.</summary>

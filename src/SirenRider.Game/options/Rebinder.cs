@@ -14,6 +14,9 @@ public sealed class Rebinder(KeyBindings keys, IPreferenceStore store)
 {
     public const string KeyPrefix = OptionSettings.Prefix + "Bind.";
 
+    /// <summary>A hand-edited list can be long; the log line quotes only its first few unusable words.</summary>
+    private const int QuotedAtMost = 3;
+
     private static readonly KeyBindings shipped = Shipped();
 
     public static string KeyOf(string inputName) => KeyPrefix + inputName.Replace(" ", string.Empty, StringComparison.Ordinal);
@@ -96,7 +99,8 @@ public sealed class Rebinder(KeyBindings keys, IPreferenceStore store)
             if (dropped.Count > 0)
             {
                 var kept = parsed.Count > 0 ? "the rest are kept" : $"{name} keeps its default controls";
-                Log.Warning($"Options: dropped the stored {(dropped.Count == 1 ? "binding" : "bindings")} {string.Join(", ", dropped)} of {name}: no such control; {kept}");
+                var quoted = string.Join(", ", dropped.Take(QuotedAtMost)) + (dropped.Count > QuotedAtMost ? $" and {dropped.Count - QuotedAtMost} more" : string.Empty);
+                Log.Warning($"Options: dropped the stored {(dropped.Count == 1 ? "binding" : "bindings")} {quoted} of {name}: no such control; {kept}");
                 if (parsed.Count == 0) continue;
             }
             foreach (var old in keys.bindings.Where(b => b.name == name && BindingText.IsStored(b)).ToList()) keys.Remove(old);

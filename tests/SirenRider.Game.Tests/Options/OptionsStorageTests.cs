@@ -91,16 +91,18 @@ public sealed class OptionsStorageTests : IDisposable
     [InlineData("key:None", KeyCode.Space)]
     [InlineData("key:J\nError: forged line", KeyCode.Space)]
     [InlineData("key:R", KeyCode.Space)]
-    public void A_stored_binding_to_no_known_control_or_in_use_elsewhere_is_dropped_with_a_log_line(string stored, KeyCode jumpKey)
+    [InlineData("key:J", KeyCode.J, 5000)]
+    public void A_stored_binding_to_no_known_control_or_in_use_elsewhere_is_dropped_with_a_log_line(string stored, KeyCode jumpKey, int junkWords = 0)
     {
-        _game.store.SetString(Rebinder.KeyOf("Jump"), stored);
+        _game.store.SetString(Rebinder.KeyOf("Jump"), stored + string.Concat(Enumerable.Repeat(" key:Banana", junkWords)));
 
         _game = _game.Restart();
 
         Assert.True(_game.Drives(BoundControl.Key(jumpKey), "Jump"));
         Assert.True(_game.Drives(BoundControl.Key(KeyCode.R), "Reload"));
-        Assert.Single(_game.log, l => l.Contains("Options:") && l.Contains("Jump"));
-        Assert.All(_game.log, l => Assert.DoesNotContain('\n', l));
+        var line = Assert.Single(_game.log, l => l.Contains("Options:") && l.Contains("Jump"));
+        Assert.DoesNotContain('\n', line);
+        Assert.InRange(line.Length, 1, 400);
     }
 
     [Fact]
