@@ -9,19 +9,26 @@ namespace SirenRider.Content.Interface.Options;
 
 /// <summary>
 /// The options screen: four tabs (controls, camera and aim, display, accessibility) over whatever opened it, on a
-/// canvas of its own above every menu and the heads-up display, so any screen opens it with <see cref="Open"/>. Every
-/// change is stored at once; the back key, or the close button, closes it and hands the focus back.
-/// Hooks: Update (the back key), LateUpdate (the focus after a rebind).
+/// canvas of its own above every menu and the heads-up display, so any screen opens it with <see cref="Open"/>. It is
+/// a modal layer one tier above the game's dialogs, so it opens at once over the dialog that asked for it (the
+/// settings, the pause dialog) and hands the focus back to it when it closes. Every change is stored at once; the back
+/// key, or the close button, closes it. The rebind prompt and the clash question are parts of the same layer, each
+/// over a backdrop that keeps the pointer and the arrows off the rows behind it.
+/// Hooks: Update (the back key, while the layer owns input), LateUpdate (the focus after a rebind).
 /// </summary>
 public sealed class OptionsScreen : Component
 {
     public const string ObjectName = "OptionsScreen";
     public const int SortingOrder = 80;
+
+    /// <summary>Above the game's dialogs, level with the platform's own screens.</summary>
+    public const int Tier = ModalLayer.PlatformTier;
     private const float CardWidth = 1360, CardHeight = 920, PageTop = 200, PageBottom = 104;
 
     /// <summary>The card sits this far above the middle, clear of the advert banner along the bottom edge.</summary>
     private const float CardLift = 60;
     private const float PageHeight = CardHeight - PageTop - PageBottom;
+    private const float LayoutWidth = 1440;
 
     private static readonly string[] tabNames = ["Controls", "Camera and aim", "Display", "Accessibility"];
     private static readonly string[] tabHandlers = ["ShowControlsTab", "ShowCameraTab", "ShowDisplayTab", "ShowAccessibilityTab"];
@@ -32,6 +39,8 @@ public sealed class OptionsScreen : Component
     private readonly List<Button> _tabs = [];
     private GameObject? _prompt, _conflict;
     private Text? _promptText, _conflictText;
+    private Button? _swapButton;
+    private ModalLayer? _layer;
     private BindingCapture? _capture;
     private Action? _swap;
     private Selectable? _focusAfter;
@@ -55,6 +64,8 @@ public sealed class OptionsScreen : Component
         if (GameObject.Find(ObjectName)?.GetComponent<OptionsScreen>() is { } open) return open;
         DesktopControls.Install(Runtime.Current.GetSystem<InputSystem>().keyBindings);
         var canvas = UiKit.ScreenCanvas(ObjectName, SortingOrder);
+        // Laid out for the narrowest common screen (4:3), so a square-ish window shows the card at full height.
+        canvas.GetComponent<CanvasScaler>()!.referenceResolution = new Vector2(LayoutWidth, CanvasScaler.DefaultReferenceResolution.Y);
         var screen = canvas.gameObject.AddComponent<OptionsScreen>();
         screen._closed = closed;
         screen.Build(canvas.transform);
@@ -107,7 +118,7 @@ public sealed class OptionsScreen : Component
     protected override void Update()
     {
         // The Escape that cancels a rebind must not also close the screen in the same frame.
-        if (Time.frameCount == _rebindEndedFrame) return;
+        if (Time.frameCount == _rebindEndedFrame || ModalStack.current.inputLayer != _layer) return;
         if (isRebinding)
         {
             if (_conflict is { activeSelf: true } && Engine.Input.Input.backKeyDown) CancelBinding();
@@ -131,8 +142,14 @@ public sealed class OptionsScreen : Component
 
     private void Build(Transform canvas)
     {
-        var card = OpaqueDialog("optionsDialog", canvas, new Vector2(CardWidth, CardHeight));
+        var card = UiKit.Dialog("optionsDialog", canvas, new Vector2(CardWidth, CardHeight));
         card.anchoredPosition = new Vector2(0, CardLift);
+        // The layer opened as a game dialog when it was made; shown again with its own tier, it goes over the one beneath.
+        var layer = card.transform.parent!.gameObject;
+        _layer = layer.GetComponent<ModalLayer>()!;
+        _layer.tier = Tier;
+        layer.SetActive(false);
+        layer.SetActive(true);
         UiKit.Title(card.transform, "OptionsTitle", "Options", top: -20, fontSize: 56);
         UiKit.IconButton("Close", card.transform, Icon.Close, Palette.GangsterRed, "Close", Close)
             .rectTransform.Place(new Vector2(1, 1), new Vector2(-16, -16), new Vector2(80, 80));
@@ -158,18 +175,20 @@ public sealed class OptionsScreen : Component
         UiKit.Button("CloseOptions", card.transform, "Done", Palette.PoliceBlue, Close)
             .rectTransform.Place(new Vector2(1, 0), new Vector2(-40, 22), new Vector2(280, 68));
 
-        BuildPrompt(canvas);
-        BuildConflict(canvas);
+        BuildPrompt(layer.transform);
+        BuildConflict(layer.transform);
         Refresh();
         ShowTab(lastTab);
         UiKit.FocusFirst(card, _tabs[lastTab]);
     }
 
-    /// <summary>A menu dialog with a solid card: the options open over other dialogs, whose text must not show through.</summary>
-    private static RectTransform OpaqueDialog(string name, Transform parent, Vector2 size)
+    /// <summary>A card over a dimmed backdrop that takes the pointer, inside the screen's own layer.</summary>
+    private static RectTransform Overlay(string name, Transform parent, Vector2 size)
     {
-        var card = UiKit.Dialog(name, parent, size);
-        card.GetComponent<Image>()!.color = Palette.Card with { a = 1 };
+        var root = UiKit.Node(name, parent).Stretch();
+        UiKit.Backdrop(root, new Color(0, 0, 0, 0.6f));
+        var card = UiKit.Node(name + "Card", root.transform).Place(new Vector2(0.5f), Vector2.Zero, size);
+        UiKit.Panel(card, Palette.DialogCard);
         return card;
     }
 
@@ -184,26 +203,25 @@ public sealed class OptionsScreen : Component
         return page.gameObject;
     }
 
-    private void BuildPrompt(Transform canvas)
+    private void BuildPrompt(Transform layer)
     {
-        var card = OpaqueDialog("rebindPrompt", canvas, new Vector2(1000, 320));
+        var card = Overlay("rebindPrompt", layer, new Vector2(1000, 320));
         _prompt = card.transform.parent!.gameObject;
         _promptText = UiKit.Label(UiKit.Node("RebindPromptText", card.transform).Stretch(40), string.Empty, 38, Palette.Text);
         _capture = _prompt.AddComponent<BindingCapture>();
         _prompt.SetActive(false);
     }
 
-    private void BuildConflict(Transform canvas)
+    private void BuildConflict(Transform layer)
     {
-        var card = OpaqueDialog("bindingConflict", canvas, new Vector2(1100, 420));
+        var card = Overlay("bindingConflict", layer, new Vector2(1100, 420));
         _conflict = card.transform.parent!.gameObject;
         var text = UiKit.Node("BindingConflictText", card.transform).Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1000, 200));
         _conflictText = UiKit.Label(text, string.Empty, 36, Palette.Text);
-        var swap = UiKit.Button("SwapBinding", card.transform, "Swap", Palette.PoliceBlue, SwapBinding);
-        swap.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(-170, 40), new Vector2(300, 84));
+        _swapButton = UiKit.Button("SwapBinding", card.transform, "Swap", Palette.PoliceBlue, SwapBinding);
+        _swapButton.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(-170, 40), new Vector2(300, 84));
         UiKit.Button("CancelBinding", card.transform, "Cancel", Palette.Track, CancelBinding)
             .rectTransform.Place(new Vector2(0.5f, 0), new Vector2(170, 40), new Vector2(300, 84));
-        UiKit.FocusFirst(card, swap);
         _conflict.SetActive(false);
     }
 
@@ -239,6 +257,7 @@ public sealed class OptionsScreen : Component
             _swap = () => rebinder.Swap(action, column, chosen);
             EventSystem.current.navigationEnabled = true;
             _conflict!.SetActive(true);
+            EventSystem.current.SetSelected(_swapButton);
         });
     }
 
