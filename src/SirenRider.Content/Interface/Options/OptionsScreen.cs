@@ -14,7 +14,7 @@ namespace SirenRider.Content.Interface.Options;
 /// settings, the pause dialog) and hands the focus back to it when it closes. Every change is stored at once; the back
 /// key, or the close button, closes it. The rebind prompt and the clash question are parts of the same layer, each
 /// over a backdrop that keeps the pointer and the arrows off the rows behind it.
-/// Hooks: Update (the back key, while the layer owns input), LateUpdate (the focus after a rebind).
+/// Hooks: Update (the back key, while the layer owns input), LateUpdate (the focus after a rebind), OnDestroy.
 /// </summary>
 public sealed class OptionsScreen : Component
 {
