@@ -28,6 +28,9 @@ internal sealed class DisplayOptions
     /// <summary>Right after the window opened: its stored place, and full screen for this run when asked on the command line.</summary>
     public void Opened(bool fullscreenThisRun)
     {
+        var monitor = Raylib.GetCurrentMonitor();
+        var screen = new ScreenResolution(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        OptionsRuntime.screenSize = screen.width > 0 && screen.height > 0 ? screen : null;
         if (fullscreenThisRun) options.windowMode = WindowMode.Borderless;
         _mode = options.windowMode;
         _resolution = options.resolution;

@@ -17,6 +17,9 @@ public static class OptionsRuntime
 {
     public static GameOptions current { get; private set; } = new();
 
+    /// <summary>The size of the screen the window is on, as the desktop host last saw it; null without a window.</summary>
+    public static ScreenResolution? screenSize { get; set; }
+
     private static InputSystem input => Runtime.Current.GetSystem<InputSystem>();
 
     /// <summary>Loads every option and binding of the running engine's store and puts them into effect.</summary>

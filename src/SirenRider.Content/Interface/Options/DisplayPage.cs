@@ -25,10 +25,14 @@ internal static class DisplayPage
         rows.Note("Borderless full screen always uses the desktop's own size; F11 or Alt+Enter switches it too.");
     }
 
-    /// <summary>The offered sizes, with the stored one among them when it was set by hand (a size given on the command line).</summary>
+    /// <summary>
+    /// The offered sizes that fit the screen, with the stored one among them when it was set otherwise (the window
+    /// dragged to a size of its own).
+    /// </summary>
     private static IReadOnlyList<ScreenResolution> Sizes()
     {
-        var sizes = ScreenResolution.common.ToList();
+        var screen = OptionsRuntime.screenSize;
+        var sizes = ScreenResolution.common.Where(s => screen is not { } fit || (s.width <= fit.width && s.height <= fit.height)).ToList();
         if (!sizes.Contains(OptionsRuntime.current.resolution)) sizes.Add(OptionsRuntime.current.resolution);
         return sizes.OrderBy(s => s.width).ThenBy(s => s.height).ToList();
     }
