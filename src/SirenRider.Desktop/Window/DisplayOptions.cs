@@ -41,6 +41,7 @@ internal sealed class DisplayOptions
         }
         // A size kept from a larger screen than this one is brought within it.
         ApplySize(new ScreenResolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        FollowWindowSize();
         if (options.windowX == GameOptions.NotPlaced || options.windowY == GameOptions.NotPlaced) return;
         if (IsOnAScreen(options.windowX, options.windowY)) Raylib.SetWindowPosition(options.windowX, options.windowY);
         else Log.Write($"Options: the window's last place ({options.windowX}, {options.windowY}) is on no screen now; it opens where the desktop puts it");
@@ -61,11 +62,24 @@ internal sealed class DisplayOptions
             ApplyMode(options.windowMode);
             _resolution = null;
         }
+        if (Raylib.IsWindowResized() && options.windowMode == WindowMode.Windowed && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) FollowWindowSize();
         if (_resolution != options.resolution)
         {
             _resolution = options.resolution;
             if (options.windowMode != WindowMode.Borderless) ApplySize(options.resolution);
         }
+    }
+
+    /// <summary>
+    /// The window's own size (given on the command line, dragged by the player) as the options screen shows it; it is
+    /// stored when the game closes, not at every step of a drag.
+    /// </summary>
+    private void FollowWindowSize()
+    {
+        var size = new ScreenResolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (!OptionSettings.Resolution.IsValid(size)) return;
+        options.resolution = size;
+        _resolution = size;
     }
 
     /// <summary>The frame rate to ask for: the game's own target, held under the player's cap.</summary>
