@@ -77,6 +77,7 @@ public static class LaunchCommand
         script = result.GetValue(Script),
         screenshot = result.GetValue(Screenshot),
         size = result.GetValue(Size) is { } size ? ParseSize(size)!.Value : (1280, 720),
+        sizeGiven = result.GetValue(Size) is not null,
         fullscreen = result.GetValue(Fullscreen),
         scene = result.GetValue(Scene),
         chapter = result.GetValue(Chapter),

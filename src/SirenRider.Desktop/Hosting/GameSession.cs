@@ -1,10 +1,12 @@
 using SirenRider.Content;
+using SirenRider.Content.Interface.Captions;
 using SirenRider.Desktop.CommandLine;
 using SirenRider.Desktop.Services;
 using SirenRider.Engine;
 using SirenRider.Engine.Hosting;
 using SirenRider.Engine.Preferences;
 using SirenRider.Game.Data;
+using SirenRider.Game.Options;
 
 namespace SirenRider.Desktop.Hosting;
 
@@ -52,6 +54,8 @@ public sealed class GameSession : IDisposable
 
         DesktopServices.Install(runtime, dataDirectory);
         SavingNotice.Watch(preferences);
+        OptionsRuntime.Start();
+        SoundCaptions.Install();
         GameScenes.RegisterAll(runtime.Scenes);
         ApplyRunRecord(options);
         var first = options.scene ?? (options.sandbox ? GameScenes.Sandbox : GameScenes.FirstScene);

@@ -2,6 +2,7 @@ using System.Numerics;
 using SirenRider.Engine;
 using SirenRider.Engine.Physics;
 using SirenRider.Engine.Rendering;
+using SirenRider.Kits.Comfort;
 
 namespace SirenRider.Kits.Vehicles;
 
@@ -45,7 +46,7 @@ public sealed class ChaseCamera : Component
     /// <summary>Seconds of travel the camera aims ahead.</summary>
     public float lookAheadSeconds { get; set; } = 0.3f;
 
-    public float baseFieldOfView { get; set; } = 60;
+    public float baseFieldOfView { get; set; } = ComfortSettings.vehicleFieldOfView;
 
     /// <summary>Degrees added at top speed.</summary>
     public float speedFieldOfView { get; set; } = 12;
