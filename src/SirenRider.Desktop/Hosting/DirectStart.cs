@@ -6,36 +6,45 @@ using SirenRider.Game.Menus;
 namespace SirenRider.Desktop.Hosting;
 
 /// <summary>
-/// The run record a start straight into a scene leaves behind. Into the gameplay scene it is the record the weapon
-/// screen would have left: the level launched, and the bike and car the screens on that level's road would have
-/// chosen (their first ones, unless the command line names others). Numbers that name nothing are passed on as they
-/// are, for the level's own start-up to refuse with a log line, as it refuses a stored record that went bad.
+/// The run record a start straight into a scene leaves behind. Into a screen on a level's road (the bike, car or
+/// weapon screen) or into the level itself, it is the record the menus would have left on the way there: the level
+/// launched, and the bike and car that the screens passed would have chosen (their first ones, unless the command
+/// line names others). Numbers that name nothing are passed on as they are, for the level's own start-up to refuse
+/// with a log line, as it refuses a stored record that went bad.
 /// </summary>
 public readonly record struct DirectStart(int? chapter, int? level, int? bike, int? car, bool launched)
 {
     public const int FirstItem = 1;
 
-    /// <summary>Nothing chosen, as on a fresh start: bikes and cars are numbered from 1.</summary>
-    public const int NoItem = 0;
-
     public static DirectStart For(LaunchOptions options)
     {
-        if (options.scene != GameScenes.Gameplay) return new DirectStart(options.chapter, options.level, options.bike, options.car, launched: false);
+        if (options.scene is not (>= GameScenes.BikeSelection and <= GameScenes.Gameplay) || options.sandbox)
+            return new DirectStart(options.chapter, options.level, options.bike, options.car, launched: false);
+        var scene = options.scene.Value;
         var chapter = options.chapter ?? GameManager.currentChapter;
         var level = options.level ?? GameManager.Instance.CurrentLevel;
-        var car = options.car ?? (RoadChoosesCar(chapter, level) ? FirstItem : NoItem);
-        return new DirectStart(chapter, level, options.bike ?? FirstItem, car, launched: true);
+        var bike = options.bike ?? (BikeChosenBefore(scene, chapter, level) ? FirstItem : null);
+        var car = options.car ?? (CarChosenBefore(scene, chapter, level) ? FirstItem : null);
+        return new DirectStart(chapter, level, bike, car, launched: true);
     }
 
+    /// <summary>The level screen sets the bike for roads without the bike screen; on the others the bike screen chooses it.</summary>
+    internal static bool BikeChosenBefore(int scene, int chapter, int level) => LevelRoute.For(chapter, level) switch
+    {
+        { setsBike: true } => true,
+        { scene: LevelRoute.BikeSelection } => scene > LevelRoute.BikeSelection,
+        _ => false,
+    };
+
     /// <summary>
-    /// Whether the menus' road to this level passes a screen that picks a car: the car screen itself, or a level
-    /// screen that sets the car for a road without it. A bike road that goes straight on to the weapons picks none.
+    /// The level screen sets the car for roads without the car screen; the car screen chooses it on roads that pass it.
+    /// A bike road that goes straight on to the weapons chooses none.
     /// </summary>
-    internal static bool RoadChoosesCar(int chapter, int level) => LevelRoute.For(chapter, level) switch
+    internal static bool CarChosenBefore(int scene, int chapter, int level) => LevelRoute.For(chapter, level) switch
     {
         { setsCar: true } => true,
-        { scene: LevelRoute.CarSelection } => true,
-        { scene: LevelRoute.BikeSelection } => BikeSelectionHandler.SelectTarget(chapter, level) == LevelRoute.CarSelection,
+        { scene: LevelRoute.CarSelection } => scene > LevelRoute.CarSelection,
+        { scene: LevelRoute.BikeSelection } => scene > LevelRoute.CarSelection && BikeSelectionHandler.SelectTarget(chapter, level) == LevelRoute.CarSelection,
         _ => false,
     };
 
