@@ -9,26 +9,41 @@ namespace SirenRider.Game.Mission;
 /// </summary>
 public sealed class BikeEnter : Component
 {
+    public const string BikeTag = "Bike";
+
     public GameObject? BikeEnterBtn;
 
     /// <summary>The bike the player is standing at, or none.</summary>
     public Transform? Vehicle;
 
-    /// <summary>The enter button's handler.</summary>
-    public void CarEnter()
+    protected override void OnEnable()
     {
+        if (LevelManager.Instance?.CurrentBike is { } bike && bike) Vehicle = bike.transform;
     }
+
+    /// <summary>The enter button's handler.</summary>
+    public void CarEnter() => Invoke(nameof(enter), 0.1f);
 
     /// <summary>Mounts the bike the player stands at.</summary>
     public void enter()
     {
+        if (LevelManager.Instance is { } controller) controller.isOnFoot = false;
+        if (Vehicle is not null && Vehicle.gameObject && Vehicle.gameObject.GetComponentInParent<BikeDrop>() is { } drop)
+            drop.gameObject.SendMessage("Act");
+        BikeEnterBtn?.SetActive(false);
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
+        if (!PlayerTrigger.BodyTagged(other, BikeTag)) return;
+        Vehicle = other.attachedRigidbody?.transform ?? other.transform;
+        BikeEnterBtn?.SetActive(true);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
+        if (!PlayerTrigger.BodyTagged(other, BikeTag)) return;
+        Vehicle = null;
+        BikeEnterBtn?.SetActive(false);
     }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using SirenRider.Engine;
+using SirenRider.Engine.Physics;
 using SirenRider.Engine.UI;
 
 namespace SirenRider.Game.Mission;
@@ -15,9 +17,44 @@ public sealed class BikeSpawn : Component
     /// <summary>Places the bike, then presses <see cref="enterbtn"/> as a tap would.</summary>
     public void StartSpawn()
     {
+        Spawn();
+        enterbtn?.onClick.Invoke();
     }
 
+    /// <summary>
+    /// Puts the bike 2 m up and 2 m ahead of a point 3 m under the spawn point, a quarter of
+    /// <see cref="BikeDistance"/> to the right, or to the left when the right is blocked; not at all when both are.
+    /// </summary>
     public void Spawn()
     {
+        if (LevelManager.Instance is not { } controller) return;
+        var index = controller.Current - 1;
+        if (index < 0 || index >= controller.Levels.Count || controller.Levels[index].SpawnPoint is not { } spawn) return;
+        var bike = controller.CurrentBike;
+        var marker = new GameObject("Bike Spawn Marker");
+        try
+        {
+            marker.transform.position = spawn.position + new Vector3(0f, -3f, 0f);
+            marker.transform.eulerAngles = spawn.eulerAngles;
+            var at = marker.transform.position;
+            var right = marker.transform.right;
+            float offset;
+            if (!Physics.Linecast(at, at + right)) offset = 0.25f * BikeDistance;
+            else if (!Physics.Linecast(at, at - right * BikeDistance)) offset = -0.25f * BikeDistance;
+            else return;
+            if (!bike) return;
+            bike!.SetActive(true);
+            bike.transform.position = at + right * offset + new Vector3(0f, 2f, 0f) + marker.transform.forward * 2f;
+            bike.transform.eulerAngles = spawn.eulerAngles;
+            if (bike.GetComponent<Rigidbody>() is { } body)
+            {
+                body.velocity = Vector3.Zero;
+                body.angularVelocity = Vector3.Zero;
+            }
+        }
+        finally
+        {
+            Destroy(marker);
+        }
     }
 }

@@ -16,15 +16,29 @@ public sealed class PlayerTrigger : Component
     /// <summary>The zone the player stands in, one for all zones of the running game.</summary>
     public static PlayerTrigger? currentTrigger
     {
-        get => Runtime.Current.GetSystem<InstanceSlot<PlayerTrigger>>().value;
+        get => Runtime.Current.GetSystem<InstanceSlot<PlayerTrigger>>().value is { } zone && zone ? zone : null;
         set => Runtime.Current.GetSystem<InstanceSlot<PlayerTrigger>>().value = value;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
+        if (LevelManager.Instance is not { } controller || controller.playerType == playerType) return;
+        if (!IsPlayerOrBike(other)) return;
+        if (currentTrigger is { } previous && previous != this) previous.gameObject.SetActive(true);
+        currentTrigger = this;
+        controller.ButtonsManager(playerType, true);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
+        if (!IsPlayerOrBike(other)) return;
+        LevelManager.Instance?.ButtonsManager(playerType, false);
+        currentTrigger = null;
     }
+
+    /// <summary>The collider belongs to the on-foot player, the player's car or the player's bike.</summary>
+    internal static bool IsPlayerOrBike(Collider other) => BodyTagged(other, "Player") || BodyTagged(other, "Bike");
+
+    internal static bool BodyTagged(Collider other, string tag) =>
+        other.CompareTag(tag) || (other.attachedRigidbody is { } body && body.CompareTag(tag));
 }

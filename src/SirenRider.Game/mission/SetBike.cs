@@ -7,5 +7,6 @@ public sealed class SetBike : Component
 {
     public void Bikeexit()
     {
+        if (LevelManager.Instance?.CurrentBike is { } bike && bike) bike.GetComponent<BikeDrop>()?.BikeExitbtn();
     }
 }

@@ -11,4 +11,18 @@ public sealed class SetPlayerHealth : Component
 
     /// <summary>Found in the scene at the first frame.</summary>
     public HealthDisplay? ht;
+
+    protected override void Start()
+    {
+        ht = FindObjectOfType<HealthDisplay>(includeInactive: true);
+        if (healthbar is not null) healthbar.fillAmount = 1f;
+    }
+
+    protected override void Update()
+    {
+        if (healthbar is null || ht is null) return;
+        var maximum = LevelManager.Instance?.PlayerMain?.GetComponent<ShooterPlayer>()?.maximumHitPoints ?? 0f;
+        // A player with no hit points to have shows an empty bar rather than a division by zero.
+        healthbar.fillAmount = maximum > 0f ? ht.displayedHealth / maximum : 0f;
+    }
 }

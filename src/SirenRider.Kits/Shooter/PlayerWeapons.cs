@@ -30,6 +30,9 @@ public sealed class PlayerWeapons : Component
 
     public int currentIndex { get; private set; } = -1;
 
+    /// <summary>When set, the slot taken in hand at start instead of the stored one, owned or not (a mission's own gun).</summary>
+    public int? startSlot;
+
     public Weapon? current => currentIndex >= 0 && currentIndex < weapons.Count ? weapons[currentIndex] : null;
 
     /// <summary>Raised after every shot that left the barrel.</summary>
@@ -75,6 +78,7 @@ public sealed class PlayerWeapons : Component
 
     protected override void Start()
     {
+        if (startSlot is { } forced && Equip(forced, force: true)) return;
         if (Equip(Prefs.GetInt(SlotPreference, 1))) return;
         var first = weapons.FindIndex(w => w is { owned: true });
         if (first >= 0) Equip(first);
