@@ -33,7 +33,6 @@ public sealed class LevelDesktopControls : Component
 
     private readonly bool[] _dialogWasReady = new bool[Dialogs.Length];
     private bool _focusLost;
-    private bool _wasInPlay;
 
     public LevelControlsOverlay? overlay { get; private set; }
 
@@ -84,18 +83,19 @@ public sealed class LevelDesktopControls : Component
 
         var events = EventSystem.current;
         events.navigationEnabled = !playing;
-        // A focus left over from a dialog would be pressed by Space, which jumps and brakes in play.
-        if (playing && !_wasInPlay) events.SetSelected(null);
-        _wasInPlay = playing;
-        if (!playing) FocusOpenedDialogs(manager, events);
+        // A focus left over from a dialog, or handed back by one as it closes, would be pressed by Space, which
+        // jumps and brakes in play.
+        if (playing) events.SetSelected(null);
+        else FocusOpenedDialogs(manager, events);
     }
 
     private void TogglePause()
     {
         var manager = LevelManager.Instance;
         if (manager is null) return;
-        if (manager.ispause) Press(ResumeButtonName);
-        else if (inPlay) Press(PauseButtonName);
+        // An advert countdown holds the world without the player's pause, and the player may still pause over it.
+        if (inPlay) Press(PauseButtonName);
+        else if (manager.ispause) Press(ResumeButtonName);
     }
 
     private void OnFocusChanged(bool focused)
