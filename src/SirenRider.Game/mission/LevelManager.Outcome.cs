@@ -220,16 +220,19 @@ public sealed partial class LevelManager
             });
     }
 
-    /// <summary>Six coin ticks, 0.12 seconds of real time apart, from half a second on.</summary>
+    /// <summary>
+    /// Six coin ticks, 0.12 seconds of real time apart, from half a second on. Each is timed from the start, not from
+    /// the last, so a slow frame does not push the later ones back.
+    /// </summary>
     private static IEnumerator CoinTicks()
     {
-        yield return new WaitForSecondsRealtime(0.5f);
+        var start = Time.unscaledTime;
         var elapsed = 0f;
         while (elapsed < 0.6f)
         {
+            yield return new WaitForSecondsRealtime(start + 0.5f + elapsed - Time.unscaledTime);
             elapsed += 0.12f;
             SoundManager.Instance?.playCoinsIncrementSoundLevelComplete();
-            yield return new WaitForSecondsRealtime(0.12f);
         }
     }
 }

@@ -139,6 +139,9 @@ public sealed partial class LevelManager
         carCameraObject?.SetActive(false);
         carControls?.SetActive(false);
         if (ChosenCar() is { } car) car.SetActive(false);
+        // The last stage's rider must not stay on in the new stage beside its own player.
+        if (playerType != PlayerType.OnFoot) onFootObject?.SetActive(false);
+        if (playerType != PlayerType.Bike) DismountIfRiding();
         ChangePlayer();
     }
 

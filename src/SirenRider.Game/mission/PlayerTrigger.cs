@@ -31,7 +31,8 @@ public sealed class PlayerTrigger : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!IsPlayerOrBike(other)) return;
+        // A rig switched off for a vehicle has not walked out: the zone stays current, to come back on foot.
+        if (!other.gameObject.activeInHierarchy || !IsPlayerOrBike(other)) return;
         LevelManager.Instance?.ButtonsManager(playerType, false);
         currentTrigger = null;
     }
