@@ -5,6 +5,7 @@ using SirenRider.Desktop.Hosting;
 using SirenRider.Desktop.Services.Overlays;
 using SirenRider.Desktop.Window;
 using SirenRider.Engine;
+using SirenRider.Engine.Input;
 using SirenRider.Engine.Rendering;
 using SirenRider.Engine.UI;
 using SirenRider.Game.Mission;
@@ -13,9 +14,9 @@ namespace SirenRider.Desktop.Bench;
 
 /// <summary>
 /// The level benchmark: from the weapon screen's Play, as a player presses it, to the objective dialog, timed with the
-/// window drawing throughout; then the advert closed and the objective's OK pressed, and the level timed in play with
-/// its enemies fighting. Started on the weapon screen the load is the process's first; started in the level, the
-/// level was built once already and this is the second load.
+/// window drawing throughout; then the advert closed, the objective's OK pressed and the rider walked up the street
+/// into range, and the level timed in play with its enemies fighting. Started on the weapon screen the load is the
+/// process's first; started in the level, the level was built once already and this is the second load.
 /// </summary>
 internal static class LevelBenchmark
 {
@@ -24,6 +25,10 @@ internal static class LevelBenchmark
     public const string ObjectiveOk = "OK_DIALOG_PRESSED";
 
     private const int Frames = 600;
+
+    /// <summary>The named input the rider walks up the street with, and for how long, once the body has found its feet.</summary>
+    private const string WalkInput = "Forward";
+    private const double SettleSeconds = 1.5, WalkSeconds = 2;
 
     /// <summary>Real seconds the benchmark waits for a screen or a button before it gives up.</summary>
     private const double PatienceSeconds = 30;
@@ -52,6 +57,13 @@ internal static class LevelBenchmark
         if (!frames.RunUntil(() => !IsShown(runtime, AdvertCard.ObjectName) && EventSystem.current.Click(ObjectiveOk), PatienceSeconds))
             return Fail(errors, $"the objective dialog's {ObjectiveOk} button could not be pressed");
 
+        // The gang holds its ground until the rider comes within range: walk up as a player would, then stand in the fight.
+        frames.RunFor(SettleSeconds);
+        var keys = runtime.GetSystem<InputSystem>().injector;
+        keys.HoldNamed(WalkInput, 1f);
+        frames.RunFor(WalkSeconds);
+        keys.ReleaseNamed(WalkInput);
+
         var world = runtime.GetSystem<RenderWorld>();
         var loop = FrameLoop.Measure(runtime, window.DrawFrame, clock, FrameLoop.WarmUpFrames, Frames);
         var manager = LevelManager.Instance;
@@ -60,7 +72,8 @@ internal static class LevelBenchmark
         output.WriteLine($"mesh_renderers {world.renderers.Count}");
         output.WriteLine($"draw_calls {window.scene.drawCalls}");
         output.WriteLine($"triangles {world.renderers.Sum(r => r.mesh?.triangleCount ?? 0)}");
-        output.WriteLine($"enemies_killed {manager?.killed ?? 0}");
+        // Hit points lost while timed show the gang was fighting, not standing about.
+        output.WriteLine($"player_hit_points {manager?.onFootPlayer?.hitPoints ?? 0:0}");
         // Timing that ran on behind an outcome dialog measured a world held still, not a level in play.
         output.WriteLine($"level_ended {(manager is { iscomplete: true } ? 1 : 0)}");
         return 0;

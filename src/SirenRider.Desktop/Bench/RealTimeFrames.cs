@@ -15,6 +15,13 @@ internal sealed class RealTimeFrames(Runtime runtime, WindowLoop window, Stopwat
         for (var i = 0; i < frames && !Raylib.WindowShouldClose(); i++) Step();
     }
 
+    /// <summary>Draws frames for <paramref name="seconds"/> of real time.</summary>
+    public void RunFor(double seconds)
+    {
+        var end = clock.Elapsed.TotalSeconds + seconds;
+        RunUntil(() => clock.Elapsed.TotalSeconds >= end, seconds + 1);
+    }
+
     /// <summary>Draws frames until the condition holds (checked before each) or the real-time budget is spent; true when it held.</summary>
     public bool RunUntil(Func<bool> condition, double maxSeconds)
     {
