@@ -23,15 +23,16 @@ public sealed class LevelDesktopControls : Component
     public const string PauseDialogName = "PauseDialog";
 
     /// <summary>Each dialog and the button Enter should confirm there.</summary>
-    private static readonly (Func<LevelManager, GameObject?> dialog, string button)[] Dialogs =
+    private static readonly (Func<LevelManager, LevelDesktopControls, GameObject?> dialog, string button)[] Dialogs =
     [
-        (m => m.Game_Elements.objectiveDialog, "OK_DIALOG_PRESSED"),
-        (m => m.Game_Elements.LevelComplete, "NextLevel"),
-        (m => m.Game_Elements.LevelFailed, "RetryLevel3"),
-        (_ => FindIncludingInactive(PauseDialogName), ResumeButtonName),
+        ((m, _) => m.Game_Elements.objectiveDialog, "OK_DIALOG_PRESSED"),
+        ((m, _) => m.Game_Elements.LevelComplete, "NextLevel"),
+        ((m, _) => m.Game_Elements.LevelFailed, "RetryLevel3"),
+        ((_, c) => c.Named(PauseDialogName), ResumeButtonName),
     ];
 
     private readonly bool[] _dialogWasReady = new bool[Dialogs.Length];
+    private readonly Dictionary<string, GameObject> _named = new(StringComparer.Ordinal);
     private bool _focusLost;
 
     public LevelControlsOverlay? overlay { get; private set; }
@@ -109,7 +110,7 @@ public sealed class LevelDesktopControls : Component
         for (var i = 0; i < Dialogs.Length; i++)
         {
             var (dialogOf, buttonName) = Dialogs[i];
-            var dialog = dialogOf(manager);
+            var dialog = dialogOf(manager, this);
             var button = dialog is { activeInHierarchy: true } ? Reachable(buttonName, dialog.transform) : null;
             var ready = button is not null;
             if (ready && !_dialogWasReady[i] && !(events.selected is { } focused && focused.transform.IsChildOf(dialog!.transform)))
@@ -118,31 +119,33 @@ public sealed class LevelDesktopControls : Component
         }
     }
 
-    private static void Press(string buttonName)
+    private void Press(string buttonName)
     {
         if (Reachable(buttonName) is { } button) EventSystem.current.Tap(button);
     }
 
     /// <summary>The active, interactable button of the name (under <paramref name="within"/> if given) that a tap at its centre would hit.</summary>
-    private static Button? Reachable(string buttonName, Transform? within = null)
+    private Button? Reachable(string buttonName, Transform? within = null)
     {
-        var ui = Runtime.Current.GetSystem<UiSystem>();
-        foreach (var go in Runtime.Current.objects)
-        {
-            if (go.isDestroyed || !go.activeInHierarchy || go.name != buttonName) continue;
-            if (within is not null && !go.transform.IsChildOf(within)) continue;
-            if (go.GetComponent<Button>() is not { } button || !button.IsInteractable()) continue;
-            var hit = ui.Raycast(button.rectTransform.screenRect.center);
-            if (hit is not null && hit.transform.IsChildOf(button.transform)) return button;
-        }
-        return null;
+        if (Named(buttonName)?.GetComponent<Button>() is not { } button) return null;
+        if (!button.gameObject.activeInHierarchy || !button.IsInteractable()) return null;
+        if (within is not null && !button.transform.IsChildOf(within)) return null;
+        var hit = Runtime.Current.GetSystem<UiSystem>().Raycast(button.rectTransform.screenRect.center);
+        return hit is not null && hit.transform.IsChildOf(button.transform) ? button : null;
     }
 
-    private static GameObject? FindIncludingInactive(string name)
+    /// <summary>
+    /// The scene's object of the name, shown or not. A level holds thousands of objects and the names asked for here
+    /// are made once with the scene, so each is looked up once and kept.
+    /// </summary>
+    private GameObject? Named(string name)
     {
+        if (_named.TryGetValue(name, out var known) && known && !known.isDestroyed) return known;
         foreach (var go in Runtime.Current.objects)
         {
-            if (!go.isDestroyed && go.name == name) return go;
+            if (go.isDestroyed || go.name != name) continue;
+            _named[name] = go;
+            return go;
         }
         return null;
     }
