@@ -200,7 +200,8 @@ public sealed partial class LevelManager
             yield return new WaitForSecondsRealtime(2f);
         }
         AdsUtility.showAd(2);
-        SetSpeed(HeldSpeed);
+        // A button pressed during the hold is already leaving at full speed; holding the world now would stall it.
+        if (!_leaving) SetSpeed(HeldSpeed);
     }
 
     private IEnumerator CountCoinsUp(int amount)

@@ -28,6 +28,9 @@ public sealed partial class LevelManager
     /// <summary>True while play runs and the player may pause: after the objective, before the outcome, not paused.</summary>
     public bool canPause => GameManager.Instance.isgamestart && !_pausedByPlayer && !iscomplete && !_leaving && !_abandoned;
 
+    /// <summary>The player paused and has not resumed yet (an advert countdown alone does not count).</summary>
+    public bool pausedByPlayer => _pausedByPlayer;
+
     /// <summary>The pause button; also a key or a lost window focus. Does nothing unless <see cref="canPause"/>.</summary>
     public void PauseGame()
     {

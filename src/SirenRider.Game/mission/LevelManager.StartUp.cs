@@ -75,6 +75,8 @@ public sealed partial class LevelManager
 
         if (SoundManagerSource() is { } music)
         {
+            // The last level's outcome muted it; a retried level starts with its sound back.
+            music.mute = false;
             music.volume *= 0.5f;
             _halvedSoundManagerVolume = true;
         }

@@ -257,6 +257,29 @@ public sealed class OutcomeTests : IDisposable
     }
 
     [Theory]
+    [InlineData("next", LevelManager.LevelSelectionScene)]
+    [InlineData("retry", LevelManager.GameplayScene)]
+    [InlineData("menu", LevelManager.MainMenuScene)]
+    public void A_button_pressed_while_the_outcome_dialog_is_still_held_leaves_three_seconds_later(string button, int scene)
+    {
+        _game.Play(chapter: 1);
+        Win();
+        _game.SecondsUntil(() => _game.IsActive("LevelComplete"));
+        _game.host.Run(1);
+
+        switch (button)
+        {
+            case "next": controller.NextLevel(); break;
+            case "retry": controller.RetryLevel(); break;
+            default: controller.MainMenu(); break;
+        }
+        var left = _game.SecondsUntil(() => _game.loads.Count > 0, 6);
+
+        Assert.InRange(left, 2.98, 3.05);
+        Assert.Equal([scene], _game.loads);
+    }
+
+    [Theory]
     [InlineData(true, "User_Retry_2_1")]
     [InlineData(false, null)]
     public void Retry_reloads_the_same_level_with_fresh_counters(bool fromPause, string? sent)
@@ -275,6 +298,7 @@ public sealed class OutcomeTests : IDisposable
 
         Assert.Equal([LevelManager.GameplayScene], _game.loads);
         Assert.Equal(0, controller.killed);
+        Assert.False(Game.Services.SoundManager.Instance!.GetComponent<AudioSource>()!.mute);
         Assert.True(_game.IsActive("Level1_1"));
         Assert.True(_game.IsActive("objectiveDialog"));
         Assert.Equal(sent is not null, _game.events.Contains(sent ?? "User_Retry_"));
