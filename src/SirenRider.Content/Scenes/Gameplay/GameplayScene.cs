@@ -63,7 +63,10 @@ public sealed class GameplayScene : ISceneBuilder
 
         var context = new LevelBuildContext(city, characters, chapterIndex, levelNumber);
         manager.chapters = [Chapter0Levels.Build(context), Chapter1Levels.Build(context), Chapter2Levels.Build(context), Chapter3Levels.Build(context)];
-        manager.isTimerEnabled = PlayedLevel(manager, chapterIndex, levelNumber) is { isTimeBased: true };
+        var played = PlayedLevel(manager, chapterIndex, levelNumber);
+        manager.isTimerEnabled = played is { isTimeBased: true };
+        // The counter reads right from the first frame, also on a level that starts in a vehicle and counts once on foot.
+        if (played is not null) hud.enemyCount.text = played.isUnlimitedKills ? "0" : $"0 / {played.kills}";
 
         WireHud(manager, hud, city);
         WireDialogs(manager, dialogs, chapterIndex, levelNumber);

@@ -19,7 +19,7 @@ public static class DialogBuilder
     public static GameplayDialogs Build(LevelManager manager, PauseSwitch pause, string levelTitle)
     {
         var overlays = UiKit.ScreenCanvas("Overlays", sortingOrder: 40);
-        var flash = FullScreen("transitionImage", overlays.transform, Color.white.WithAlpha(0f));
+        var flash = FullScreen("transitionImage", overlays.transform, new Color(0.9f, 0.94f, 1f, 0f));
         var fade = FullScreen("fadeImage", overlays.transform, Color.black.WithAlpha(0f));
         var adLoader = AdCountdown(overlays.transform);
 
@@ -34,14 +34,17 @@ public static class DialogBuilder
         ok.tooltip = "Start the mission (Enter)";
         UiKit.FocusFirst(objective, ok);
 
-        var complete = HudWidgets.Dialog("LevelComplete", root.transform, new Vector2(1180, 700), Palette.Success);
+        var complete = HudWidgets.Dialog("LevelComplete", root.transform, new Vector2(1180, 620), Palette.Success);
         UiKit.Title(complete.transform, "CompleteTitle", "LEVEL COMPLETE", top: -44, fontSize: 72);
         HudWidgets.Body(complete, "CompleteLevel", levelTitle, -140, 56, 38, Palette.MutedText);
-        UiKit.Icon(UiKit.Node("CompleteMedal", complete.transform).Place(new Vector2(0.5f, 1), new Vector2(-250, -220), new Vector2(150)), Icon.Medal, Palette.Gold);
-        HudWidgets.Body(complete, "CompleteReward", "+500 COINS", -226, 60, 44, Palette.Gold).bold = true;
-        UiKit.Icon(UiKit.Node("CompleteCoinIcon", complete.transform).Place(new Vector2(0.5f, 1), new Vector2(-90, -304), new Vector2(84)), Icon.Coin, Palette.Gold);
-        var coins = UiKit.Label(UiKit.Node("completeCoinsText", complete.transform).Place(new Vector2(0.5f, 1), new Vector2(80, -300), new Vector2(320, 92)),
-            "0", 72, Palette.Text, bold: true, TextAnchor.MiddleLeft);
+        var reward = UiKit.Node("CompleteReward", complete.transform).Place(new Vector2(0.5f, 1), new Vector2(0, -210), new Vector2(760, 200));
+        UiKit.Icon(UiKit.Node("CompleteMedal", reward.transform).Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(170)), Icon.Medal, Palette.Gold);
+        UiKit.Label(UiKit.Node("CompleteRewardText", reward.transform).Place(new Vector2(0, 1), new Vector2(210, -16), new Vector2(550, 60)),
+            "+500 COINS", 46, Palette.Gold, bold: true, TextAnchor.MiddleLeft);
+        UiKit.Icon(UiKit.Node("CompleteCoinIcon", reward.transform).Place(new Vector2(0, 0), new Vector2(210, 22), new Vector2(76)), Icon.Coin, Palette.Gold);
+        var coins = UiKit.Label(UiKit.Node("completeCoinsText", reward.transform).Place(new Vector2(0, 0), new Vector2(302, 14), new Vector2(458, 92)),
+            "0", 68, Palette.Text, bold: true, TextAnchor.MiddleLeft);
+        coins.wrap = false;
         coins.effect = TextEffect.Shadow;
         var completeButtons = HudWidgets.ButtonRow(complete,
             ("NextLevel", "NEXT", Palette.Success, manager.NextLevel),
@@ -58,9 +61,9 @@ public static class DialogBuilder
             ("MainMenu3", "MENU", Palette.PoliceBlueDark, manager.MainMenu));
         UiKit.FocusFirst(failed, failedButtons[0]);
 
-        var paused = HudWidgets.Dialog("PauseDialog", root.transform, new Vector2(1180, 600), Palette.PoliceBlue);
+        var paused = HudWidgets.Dialog("PauseDialog", root.transform, new Vector2(1180, 500), Palette.PoliceBlue);
         UiKit.Title(paused.transform, "PauseTitle", "PAUSED", top: -44, fontSize: 72);
-        var pauseText = HudWidgets.Body(paused, "pauseText", PauseMessage, -160, 150, 44, Palette.Text);
+        var pauseText = HudWidgets.Body(paused, "pauseText", PauseMessage, -150, 120, 44, Palette.Text);
         var pauseButtons = HudWidgets.ButtonRow(paused,
             ("ResumeGame", "RESUME", Palette.Success, pause.Resume),
             ("RetryLevel1", "RETRY", Palette.PoliceBlue, manager.RetryLevel),
@@ -93,7 +96,9 @@ public static class DialogBuilder
         UiKit.Label(UiKit.Node("AdCountdownNumber", card.transform).Place(new Vector2(0.5f), new Vector2(0, -40), new Vector2(400, 220)),
             "3", 180, Palette.Gold, bold: true).effect = TextEffect.Shadow;
         UiKit.Label(UiKit.Node("AdCountdownCaption", card.transform).Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(560, 70)),
-            "A SHORT ADVERT IN", 42, Palette.Text, bold: true);
+            "ADVERT BREAK", 46, Palette.Text, bold: true);
+        UiKit.Label(UiKit.Node("AdCountdownHint", card.transform).Place(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(560, 50)),
+            "Play picks up right after", 32, Palette.MutedText);
         root.gameObject.SetActive(false);
         return root.gameObject;
     }
@@ -102,6 +107,7 @@ public static class DialogBuilder
     {
         var screen = UiKit.Node("LoadingScreen", parent).Stretch();
         UiKit.Backdrop(screen, Color.FromHex("#070B18"));
+        screen.gameObject.AddComponent<ClearsFocus>();
         UiKit.Label(UiKit.Node("LoadingTitle", screen.transform).Place(new Vector2(0.5f), new Vector2(0, 80), new Vector2(1200, 130)),
             "LOADING", 100, Palette.Text, bold: true).effect = TextEffect.Shadow;
         UiKit.Label(UiKit.Node("LoadingHint", screen.transform).Place(new Vector2(0.5f), new Vector2(0, -30), new Vector2(1400, 70)),

@@ -39,7 +39,7 @@ public static class HudBuilder
         var minimapNode = UiKit.Node("Minimap", root.transform).Place(Vector2.One, new Vector2(-36, -36), new Vector2(Minimap.DefaultRimRadius * 2f + 16f));
         var minimap = minimapNode.gameObject.AddComponent<Minimap>();
 
-        var modes = UiKit.Node("ModeSwitchPanel", root.transform).Place(Vector2.One, new Vector2(-36, -420), new Vector2(420, 170));
+        var modes = UiKit.Node("ModeSwitchPanel", root.transform).Place(Vector2.One, new Vector2(-430, -36), new Vector2(420, 170));
         var bike = HudWidgets.CaptionedIconButton("MakeMeABike", modes.transform, Icon.Bike, Palette.PoliceBlue, "BIKE", "Ride your bike", manager.MakeMeABike);
         bike.rectTransform.Place(new Vector2(0, 1), Vector2.Zero, new Vector2(120));
         var car = HudWidgets.CaptionedIconButton("MakeMeACar", modes.transform, Icon.Car, Palette.PoliceBlue, "CAR", "Drive your car", manager.MakeMeACar);
@@ -109,6 +109,7 @@ public static class HudBuilder
             "HP", 32, Palette.MutedText, bold: true, TextAnchor.MiddleLeft);
         healthbar = UiKit.Bar("healthbar", status.transform, 1f, Palette.Success);
         healthbar.transform.parent!.gameObject.GetComponent<RectTransform>()!.Place(new Vector2(0, 0), new Vector2(100, 30), new Vector2(476, 32));
+        healthbar.gameObject.AddComponent<HealthTint>().bar = healthbar;
         var ammo = UiKit.Label(UiKit.Node("AmmoText", status.transform).Place(new Vector2(0, 1), new Vector2(24, -14), new Vector2(552, 60)),
             string.Empty, 40, Palette.Text, bold: true, TextAnchor.MiddleLeft);
         ammo.effect = TextEffect.Shadow;

@@ -34,7 +34,7 @@ public static class Chapter3Levels
         level.isUnlimitedKills = true;
         level.Objective = 1;
         level.ObjectiveString = "Free mode: the city is yours. Switch between bike, car and on foot with the buttons at the top right, "
-            + "or walk up to a parked patrol car or bike to take it. Every civilian hurt counts against you.";
+            + "or walk up to a parked patrol car or bike to take it. The counter keeps score of every civilian hurt.";
         var kerb = CityLayout.LaneOffset + 2f;
         level.SpawnPoint = LevelRoot.Place(level, "SpawnPoint", CityLayout.OnStreet(S(3) + CityLayout.LaneOffset, S(2) + 12f) with { Y = LevelSpawnHeights.OnFoot }, 0f);
         ParkedVehicle.Place(level, "ParkedPatrolCar", PlayerType.Car, CarModels.Get(0), CityLayout.OnStreet(S(3) + kerb, S(2) + 26f), 0f);

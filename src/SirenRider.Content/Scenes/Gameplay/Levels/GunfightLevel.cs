@@ -19,7 +19,7 @@ public static class GunfightLevel
     public const float FirstKnot = 32f, KnotSpacing = 22f;
 
     /// <summary>Gangsters notice the player this close, or when shot.</summary>
-    public const float NoticeRange = 30f;
+    public const float NoticeRange = 40f;
 
     private static readonly float[] Lateral = [-4.5f, 4.5f, 0f];
 

@@ -5,7 +5,6 @@ using SirenRider.Content.City;
 using SirenRider.Content.Scenes.Gameplay.Levels;
 using SirenRider.Engine;
 using SirenRider.Engine.Rendering;
-using SirenRider.Engine.Rendering.Meshes;
 using SirenRider.Game.Mission;
 using SirenRider.Kits.Minimap;
 using SirenRider.Kits.Vehicles;
@@ -48,7 +47,7 @@ public static class PlayerVehicles
             drop.BikeRider = [bike.GetComponent<BikeRig>()!.rider!];
             drop.BikeCamera = camera;
             drop.VehcileControls = ridingControls;
-            drop.bikeenter = EnterMarker(bike.transform);
+            drop.bikeenter = EnterPoint(bike.transform);
             bike.SetActive(false);
             bikes.Add(bike);
         }
@@ -91,16 +90,11 @@ public static class PlayerVehicles
         lights.sirenOn = true;
     }
 
-    /// <summary>A faint ring on the road around the bike, marking where to stand to get on.</summary>
-    private static GameObject EnterMarker(Transform bike)
+    /// <summary>The point beside the bike where the rider steps on and off.</summary>
+    private static GameObject EnterPoint(Transform bike)
     {
-        var marker = new GameObject("bikeenter", bike);
-        marker.transform.localPosition = new Vector3(0, 0.03f, 0);
-        var renderer = marker.AddComponent<MeshRenderer>();
-        renderer.mesh = RingMesh.Value;
-        renderer.sharedMaterial = new Material(new Color(0.3f, 0.6f, 1f), "bike enter ring") { emissionColor = new Color(0.15f, 0.35f, 0.9f) };
-        return marker;
+        var point = new GameObject("bikeenter", bike);
+        point.transform.localPosition = new Vector3(-0.8f, 0, 0);
+        return point;
     }
-
-    private static readonly Lazy<Mesh> RingMesh = new(() => new MeshBuilder().TorusSegment(Vector3.Zero, 1.7f, 0.05f, 360f, Color.white, 40, 6).Build("bike enter ring"));
 }
