@@ -55,7 +55,7 @@ public static class DialogBuilder
         var failed = HudWidgets.Dialog("LevelFailed", root.transform, new Vector2(1080, 600), Palette.GangsterRed);
         UiKit.Title(failed.transform, "FailedTitle", "MISSION FAILED", top: -44, fontSize: 72).color = Palette.GangsterRed;
         HudWidgets.Body(failed, "FailedLevel", levelTitle, -140, 56, 38, Palette.MutedText);
-        HudWidgets.Body(failed, "FailedHint", "They got away this time. Regroup and go again.", -220, 120, 42, Palette.Text);
+        HudWidgets.Body(failed, "FailedHint", "Down, but not out. Regroup and go again.", -220, 120, 42, Palette.Text);
         var failedButtons = HudWidgets.ButtonRow(failed,
             ("RetryLevel3", "RETRY", Palette.Success, manager.RetryLevel),
             ("MainMenu3", "MENU", Palette.PoliceBlueDark, manager.MainMenu));

@@ -53,7 +53,6 @@ public static class HudWidgets
             var (name, caption, color, onClick) = buttons[i];
             var button = UiKit.Button(name, card.transform, caption, color, onClick);
             button.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(-total / 2 + width / 2 + i * (width + gap), 48), new Vector2(width, 110));
-            button.rectTransform.pivot = new Vector2(0.5f, 0);
             row.Add(button);
         }
         return row;

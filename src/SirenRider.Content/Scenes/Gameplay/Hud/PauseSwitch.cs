@@ -17,7 +17,7 @@ public sealed class PauseSwitch : Component
     {
         if (manager is null) return;
         manager.PauseGame();
-        if (manager.ispause) PauseDialog?.SetActive(true);
+        if (manager.pausedByPlayer) PauseDialog?.SetActive(true);
     }
 
     public void Resume()
