@@ -7,13 +7,19 @@ public sealed class LevelControlsListingTests
 {
     [Theory]
     [InlineData(PlayerType.OnFoot, "Fire", "Throttle")]
+    [InlineData(PlayerType.OnFoot, "Get on the bike beside you", "Get off the bike, out of the car")]
     [InlineData(PlayerType.Car, "Throttle", "Fire")]
-    [InlineData(PlayerType.Bike, "Steer", "Reload")]
-    public void Each_mode_lists_its_own_controls_and_those_that_work_everywhere(PlayerType mode, string listed, string notListed)
+    [InlineData(PlayerType.Bike, "Get off the bike, out of the car", "Reload")]
+    public void Each_mode_lists_its_own_controls_then_those_that_work_everywhere(PlayerType mode, string listed, string notListed)
     {
-        var actions = LevelControlsOverlay.EntriesFor(mode).Select(e => e.action).ToList();
+        var entries = LevelControlsOverlay.EntriesFor(mode);
+        var actions = entries.Select(e => e.action).ToList();
         Assert.Contains(listed, actions);
         Assert.DoesNotContain(notListed, actions);
-        Assert.Equal(["Pause", "Controls overlay"], actions[^2..]);
+        Assert.Contains("Pause", actions);
+        Assert.Contains("Drive the car", actions);
+        // Once the rows that work everywhere begin, no row of one mode only follows.
+        var firstAny = entries.ToList().FindIndex(e => e.mode == "Any");
+        Assert.All(entries.Skip(firstAny), e => Assert.Equal("Any", e.mode));
     }
 }

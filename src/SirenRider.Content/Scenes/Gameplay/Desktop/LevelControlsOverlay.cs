@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenRider.Content.Interface;
+using SirenRider.Content.Scenes.Gameplay.Hud;
 using SirenRider.Engine;
 using SirenRider.Engine.Input;
 using SirenRider.Engine.UI;
@@ -20,7 +21,9 @@ public sealed class LevelControlsOverlay : Component
     /// <summary>Above the level's HUD and dialogs, below the platform's adverts and exit dialog.</summary>
     public const int SortingOrder = 900;
 
-    private const int RowFontSize = 30;
+    /// <summary>Room for the longest list (on foot, about sixteen rows) between the headers and the hint.</summary>
+    private const int RowFontSize = 28;
+    private const float RowsHeight = 730;
 
     private GameObject _panel = null!;
     private Text _title = null!;
@@ -34,11 +37,12 @@ public sealed class LevelControlsOverlay : Component
     /// <summary>The mode the open list was made for; null while it is closed.</summary>
     public PlayerType? listedMode => isShown ? _listed : null;
 
-    /// <summary>The rows for a mode: its own controls, then those that work everywhere.</summary>
+    /// <summary>The rows for a mode: its own controls, then those that work everywhere; the kits' first, then the level's buttons.</summary>
     public static IReadOnlyList<ControlEntry> EntriesFor(PlayerType mode)
     {
         var group = mode == PlayerType.OnFoot ? "On foot" : "Vehicle";
-        return DesktopControls.table.Where(e => e.mode == group).Concat(DesktopControls.table.Where(e => e.mode == "Any")).ToList();
+        var all = DesktopControls.table.Concat(HudShortcuts.table).ToList();
+        return all.Where(e => e.mode == group).Concat(all.Where(e => e.mode == "Any")).ToList();
     }
 
     public static string TitleFor(PlayerType mode) => mode switch
@@ -61,22 +65,22 @@ public sealed class LevelControlsOverlay : Component
         var canvas = UiKit.ScreenCanvas("LevelControlsCanvas", SortingOrder);
         canvas.transform.SetParent(transform);
         var root = canvas.gameObject.AddComponent<RectTransform>().Stretch();
-        var card = UiKit.Node(PanelName, root.transform).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(1400, 860));
-        // The list only informs: clicks pass through to the game's buttons.
-        UiKit.Panel(card, Palette.Card).raycastTarget = false;
-        _title = UiKit.Title(card.transform, "ControlsTitle", string.Empty);
+        var card = UiKit.Node(PanelName, root.transform).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(1400, 980));
+        // Opaque, so a dialog's text behind does not show through the rows; the list only informs, so clicks pass
+        // through to the game's buttons.
+        UiKit.Panel(card, Palette.Card with { a = 1f }).raycastTarget = false;
+        _title = UiKit.Title(card.transform, "ControlsTitle", string.Empty, top: -30);
         _title.raycastTarget = false;
-        UiKit.Label(UiKit.Node("ControlsHint", card.transform).Place(new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(1200, 50)),
-            "F1 or Esc to close", 28, Palette.MutedText);
+        UiKit.Label(UiKit.Node("ControlsHint", card.transform).Place(new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(1200, 44)),
+            "F1 or Esc to close", 26, Palette.MutedText);
 
-        var header = new Vector2(0, -130);
-        var body = new Vector2(0, -185);
-        Column(card, "ActionsHeader", "ACTION", 60, header, 440, Palette.MutedText, bold: true);
-        Column(card, "KeysHeader", "KEYBOARD AND MOUSE", 520, header, 440, Palette.MutedText, bold: true);
-        Column(card, "PadsHeader", "GAMEPAD", 980, header, 380, Palette.MutedText, bold: true);
-        _actions = Column(card, "ControlsActions", string.Empty, 60, body, 440, Palette.Text, bold: true);
-        _keys = Column(card, "ControlsKeys", string.Empty, 520, body, 440, Palette.Text, bold: false);
-        _pads = Column(card, "ControlsPads", string.Empty, 980, body, 380, Palette.Text, bold: false);
+        const float header = -125, body = -175;
+        Column(card, "ActionsHeader", "ACTION", 60, header, 500, Palette.MutedText, bold: true);
+        Column(card, "KeysHeader", "KEYBOARD AND MOUSE", 580, header, 400, Palette.MutedText, bold: true);
+        Column(card, "PadsHeader", "GAMEPAD", 1000, header, 360, Palette.MutedText, bold: true);
+        _actions = Column(card, "ControlsActions", string.Empty, 60, body, 500, Palette.Text, bold: true);
+        _keys = Column(card, "ControlsKeys", string.Empty, 580, body, 400, Palette.Text, bold: false);
+        _pads = Column(card, "ControlsPads", string.Empty, 1000, body, 360, Palette.Text, bold: false);
 
         _panel = card.gameObject;
         _panel.SetActive(false);
@@ -106,11 +110,11 @@ public sealed class LevelControlsOverlay : Component
 
     private static PlayerType CurrentMode() => LevelManager.Instance?.playerType ?? PlayerType.OnFoot;
 
-    private static Text Column(RectTransform card, string name, string text, float left, Vector2 top, float width, Color color, bool bold)
+    private static Text Column(RectTransform card, string name, string text, float left, float top, float width, Color color, bool bold)
     {
-        var rect = UiKit.Node(name, card.transform).Place(new Vector2(0, 1), new Vector2(left, top.Y), new Vector2(width, 600));
+        var rect = UiKit.Node(name, card.transform).Place(new Vector2(0, 1), new Vector2(left, top), new Vector2(width, RowsHeight));
         var label = UiKit.Label(rect, text, RowFontSize, color, bold, TextAnchor.UpperLeft);
-        label.lineSpacing = 1.25f;
+        label.lineSpacing = 1.2f;
         return label;
     }
 }
