@@ -3,7 +3,6 @@ using SirenRider.Engine.Input;
 using SirenRider.Engine.UI;
 using SirenRider.Game.Data;
 using SirenRider.Game.Mission;
-using SirenRider.Kits.Touch;
 
 namespace SirenRider.Content.Scenes.Gameplay.Hud;
 
@@ -20,15 +19,6 @@ public sealed class HudShortcuts : Component
         new("Drive Car", KeyCode.V, GamepadButton.DpadDown, ["MakeMeACar"]),
         new("Leave Vehicle", KeyCode.F, GamepadButton.B, ["PutPlayerOnFoot1", "PutPlayerOnFoot2", "MakeMeAShooter"]),
         new("Use", KeyCode.E, GamepadButton.Y, ["CarEnter"]),
-    ];
-
-    /// <summary>The lines the controls overlay and the README add for these, beside the kit's own table.</summary>
-    public static IReadOnlyList<ControlEntry> table { get; } =
-    [
-        new("Any", "Ride the bike / call it", ["Ride Bike"], "B", "D-pad up"),
-        new("Any", "Drive the car", ["Drive Car"], "V", "D-pad down"),
-        new("Vehicle", "Get off the bike, out of the car", ["Leave Vehicle"], "F", "B"),
-        new("On foot", "Get on the bike beside you", ["Use"], "E", "Y"),
     ];
 
     protected override void Awake()
