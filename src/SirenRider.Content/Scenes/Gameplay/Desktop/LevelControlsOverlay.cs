@@ -1,6 +1,5 @@
 using System.Numerics;
 using SirenRider.Content.Interface;
-using SirenRider.Content.Scenes.Gameplay.Hud;
 using SirenRider.Engine;
 using SirenRider.Engine.Input;
 using SirenRider.Engine.UI;
@@ -41,7 +40,7 @@ public sealed class LevelControlsOverlay : Component
     public static IReadOnlyList<ControlEntry> EntriesFor(PlayerType mode)
     {
         var group = mode == PlayerType.OnFoot ? "On foot" : "Vehicle";
-        var all = DesktopControls.table.Concat(HudShortcuts.table).ToList();
+        var all = DesktopControls.table.Concat(LevelShortcutRows.rows).ToList();
         return all.Where(e => e.mode == group).Concat(all.Where(e => e.mode == "Any")).ToList();
     }
 
