@@ -1,3 +1,4 @@
+using SirenRider.Content;
 using SirenRider.Content.Audio;
 using SirenRider.Desktop.Bench;
 using SirenRider.Desktop.CommandLine;
@@ -79,7 +80,9 @@ public static class GameLauncher
         using var window = WindowLoop.Open(session, options);
         if (window is null) return ExitCodes.BadInput;
         if (!options.bench) return window.Run(script);
-        return options.sandbox ? SandboxBenchmark.Run(session, window, Console.Out) : RenderBenchmark.Run(session, window, Console.Out);
+        if (options.sandbox) return SandboxBenchmark.Run(session, window, Console.Out);
+        if (options.scene is GameScenes.WeaponSelection or GameScenes.Gameplay) return LevelBenchmark.Run(session, window, Console.Out, Console.Error);
+        return RenderBenchmark.Run(session, window, Console.Out);
     }
 
     /// <summary>One line on standard error, and in a window the same words on screen for a player who sees no console.</summary>

@@ -2,6 +2,7 @@ using SirenRider.Content.Audio;
 using SirenRider.Content.Catalogue;
 using SirenRider.Content.City;
 using SirenRider.Content.Interface;
+using SirenRider.Content.Scenes.Gameplay.Desktop;
 using SirenRider.Content.Scenes.Gameplay.Hud;
 using SirenRider.Content.Scenes.Gameplay.Levels;
 using SirenRider.Content.Scenes.Gameplay.Rigs;
@@ -71,6 +72,7 @@ public sealed class GameplayScene : ISceneBuilder
         WireHud(manager, hud, city);
         WireDialogs(manager, dialogs, chapterIndex, levelNumber);
         WireSounds(manager, controllerObject);
+        LevelDesktopControls.Add();
     }
 
     /// <summary>Metres to either side of the spawn point the bike is tested for room before it is set down.</summary>
