@@ -42,7 +42,7 @@ public static class GameScenes
         scenes.Register(BikeSelection, new BikeSelectionScene());
         scenes.Register(CarSelection, new CarSelectionScene());
         scenes.Register(WeaponSelection, new WeaponSelectionScene());
-        scenes.Register(Gameplay, new GameplayPlaceholderScene());
+        scenes.Register(Gameplay, new GameplayScene());
         scenes.Register(Sandbox, new SandboxScene());
     }
 }

@@ -1,0 +1,77 @@
+using SirenRider.Content.Scenes.Gameplay;
+using SirenRider.Engine;
+using SirenRider.Engine.Hosting;
+using SirenRider.Engine.Preferences;
+using SirenRider.Engine.UI;
+using SirenRider.Game.Data;
+using SirenRider.Game.Mission;
+
+namespace SirenRider.Game.Tests.Gameplay;
+
+/// <summary>
+/// The real gameplay scene under build index 6 on the fake clock, with bare stand-ins for the menus a level leads to.
+/// The run record and the advert pacing counter are one per process, so these tests join the advert pacing
+/// collection and set the whole run record on every open.
+/// </summary>
+public sealed class GameplayHost : IDisposable
+{
+    public GameplayHost()
+    {
+        host = new HeadlessHost(prefs);
+        for (var index = 0; index < LevelManager.GameplayScene; index++) host.Runtime.Scenes.Register(index, new StandIn(index));
+        host.Runtime.Scenes.Register(LevelManager.GameplayScene, scene);
+        host.Runtime.Scenes.sceneLoaded += loads.Add;
+        Game.Services.AdsUtility.ad_Counter = -1000;
+    }
+
+    public HeadlessHost host { get; }
+    public MemoryPreferenceStore prefs { get; } = new();
+    public GameplayScene scene { get; } = new();
+    public List<int> loads { get; } = [];
+
+    public LevelManager controller => scene.controller ?? throw new InvalidOperationException("the scene was not built");
+
+    /// <summary>Loads the gameplay scene with this run record and lets its first frame run.</summary>
+    public void Open(int chapter, int level, int bike = 1, int car = 1)
+    {
+        host.Runtime.MakeCurrent();
+        GameManager.currentChapter = chapter;
+        var record = GameManager.Instance;
+        (record.CurrentLevel, record.CurrentBike, record.CurrentCar) = (level, bike, car);
+        (record.GameStatus, record.CarObjectives, record.InstructionCount, record.isgamestart) = (null, 0, 0, false);
+        Time.timeScale = 1f;
+        host.Runtime.Scenes.LoadSceneNow(LevelManager.GameplayScene);
+        loads.Clear();
+        host.Step();
+    }
+
+    /// <summary>Opens the level and presses the objective dialog's OK as a player would: play runs.</summary>
+    public void Play(int chapter, int level, int bike = 1, int car = 1)
+    {
+        Open(chapter, level, bike, car);
+        Click("OK_DIALOG_PRESSED");
+    }
+
+    public GameObject Object(string name) =>
+        host.Runtime.objects.FirstOrDefault(o => o.name == name && !o.isDestroyed) ?? throw new InvalidOperationException($"no object {name}");
+
+    public bool IsActive(string name) => Object(name).activeInHierarchy;
+
+    public string TextOf(string name) => Object(name).GetComponent<Text>()!.text;
+
+    /// <summary>Presses the first live button of that name as a tap would, then lets a frame pass.</summary>
+    public void Click(string name)
+    {
+        Assert.True(EventSystem.current.Click(name), $"no live button {name}");
+        host.Step();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    private sealed class StandIn(int index) : ISceneBuilder
+    {
+        public string name => "stand-in " + index;
+
+        public void Build() => new GameObject(name);
+    }
+}

@@ -1,0 +1,107 @@
+using SirenRider.Content.Scenes.Gameplay.Hud;
+using SirenRider.Engine;
+using SirenRider.Engine.UI;
+using SirenRider.Game.Tests.Services;
+
+namespace SirenRider.Game.Tests.Gameplay;
+
+[Collection(AdsUtilityCollection.Name)]
+public sealed class HudTests : IDisposable
+{
+    private readonly GameplayHost _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(150f, "02:30")]
+    [InlineData(61f, "01:01")]
+    [InlineData(15.2f, "00:16")]
+    [InlineData(0f, "00:00")]
+    [InlineData(-1f, "00:00")]
+    [InlineData(float.NaN, "00:00")]
+    public void The_level_clock_reads_whole_minutes_and_seconds(float seconds, string shown) => Assert.Equal(shown, LevelClock.Format(seconds));
+
+    [Fact]
+    public void A_timed_level_shows_its_clock_which_turns_red_for_the_last_fifteen_seconds()
+    {
+        _game.Play(2, 2);
+        Assert.True(_game.IsActive("LevelClock"));
+        Assert.Equal("02:29", _game.TextOf("levelTimeText"));
+
+        _game.controller.LevelTime = 17f;
+        _game.host.Run(1.05);
+        Assert.Equal("00:16", _game.TextOf("levelTimeText"));
+        Assert.NotEqual(LevelClock.Warning, _game.Object("levelTimeText").GetComponent<Text>()!.color);
+
+        _game.host.Run(1);
+        Assert.Equal("00:15", _game.TextOf("levelTimeText"));
+        Assert.Equal(LevelClock.Warning, _game.Object("levelTimeText").GetComponent<Text>()!.color);
+    }
+
+    [Fact]
+    public void A_level_without_a_clock_shows_none()
+    {
+        _game.Play(2, 1);
+        Assert.False(_game.IsActive("LevelClock"));
+    }
+
+    [Fact]
+    public void Pause_shows_its_dialog_on_resume_and_resume_puts_it_away()
+    {
+        _game.Play(2, 1);
+        _game.Click("PauseGame");
+        _game.host.Step();
+
+        Assert.True(_game.IsActive("PauseDialog"));
+        Assert.Equal(0.00001f, Time.timeScale, 7);
+        Assert.Equal("ResumeGame", EventSystem.current.selected?.name);
+
+        _game.Click("ResumeGame");
+        Assert.False(_game.IsActive("PauseDialog"));
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void Once_the_level_is_lost_the_pause_button_opens_nothing_over_the_outcome()
+    {
+        _game.Play(2, 1);
+        _game.controller.onFootPlayer!.ApplyDamage(1000f);
+        Assert.True(_game.host.RunUntil(() => _game.IsActive("LevelFailed"), 5));
+        _game.host.Step();
+        Assert.Equal("RetryLevel3", EventSystem.current.selected?.name);
+
+        EventSystem.current.Click("PauseGame");
+        _game.host.Step();
+        Assert.False(_game.IsActive("PauseDialog"));
+    }
+
+    [Theory]
+    [InlineData(2, 1, true)]
+    [InlineData(2, 10, false)]
+    [InlineData(3, 2, false)]
+    public void Next_is_offered_on_every_level_but_a_chapters_last(int chapter, int level, bool offered)
+    {
+        _game.Open(chapter, level);
+        Assert.Equal(offered, _game.Object("NextLevel").GetComponent<Button>()!.interactable);
+    }
+
+    [Fact]
+    public void The_objective_dialog_opens_with_its_button_in_focus()
+    {
+        _game.Open(2, 3);
+        _game.host.Step();
+        Assert.Equal("OK_DIALOG_PRESSED", EventSystem.current.selected?.name);
+    }
+
+    [Theory]
+    [InlineData(0, 1, false, true)]
+    [InlineData(2, 1, true, false)]
+    public void The_on_foot_readouts_and_the_riding_controls_each_show_in_their_own_mode(int chapter, int level, bool onFootHud, bool ridingControls)
+    {
+        _game.Play(chapter, level);
+        _game.host.Run(0.5);
+        Assert.Equal(onFootHud, _game.IsActive("OnFootHud"));
+        Assert.Equal(onFootHud, _game.IsActive("OnFootControls"));
+        Assert.Equal(ridingControls, _game.IsActive("BikeControls"));
+    }
+}
