@@ -54,6 +54,20 @@ public sealed class GameplaySceneTests : IDisposable
     }
 
     [Theory]
+    [InlineData(4, 1, 1, 1)]
+    [InlineData(-1, 1, 1, 1)]
+    [InlineData(2, 0, 1, 1)]
+    [InlineData(2, 11, 1, 1)]
+    [InlineData(3, 3, 1, 1)]
+    [InlineData(2, 1, 9, 1)]
+    public void A_run_record_naming_what_the_scene_does_not_hold_builds_the_scene_and_leads_to_the_level_list(int chapter, int level, int bike, int car)
+    {
+        _game.Open(chapter, level, bike, car);
+        _game.host.Run(0.5);
+        Assert.Equal([2], _game.loads);
+    }
+
+    [Theory]
     [InlineData(1, 1, "Bike1", "Car1")]
     [InlineData(6, 4, "Bike6", "Car4")]
     [InlineData(3, 0, "Bike3", null)]

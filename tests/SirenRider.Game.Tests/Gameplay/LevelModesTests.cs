@@ -1,6 +1,7 @@
 using System.Numerics;
 using SirenRider.Content.Scenes.Gameplay.Levels;
 using SirenRider.Engine;
+using SirenRider.Engine.Input;
 using SirenRider.Engine.Physics;
 using SirenRider.Game.Mission;
 using SirenRider.Game.Tests.Services;
@@ -93,11 +94,35 @@ public sealed class LevelModesTests : IDisposable
         Assert.True(manager.CurrentBike!.activeSelf && _game.IsActive("BikeControls"));
         Assert.Same(manager.CurrentBike.transform, manager.minimap!.target);
 
-        _game.Click("PutPlayerOnFoot");
+        _game.Click("PutPlayerOnFoot1");
         _game.host.Run(2);
         Assert.Equal(PlayerType.OnFoot, manager.playerType);
         Assert.True(manager.onFootObject!.activeSelf);
         Assert.False(manager.CurrentBike.activeSelf);
+    }
+
+    [Fact]
+    public void The_mode_buttons_answer_their_keys_in_play_and_not_behind_a_dialog()
+    {
+        _game.Open(3, 1);
+        _game.host.input.PressKey(KeyCode.B);
+        _game.host.Run(1.5);
+        Assert.Equal(PlayerType.OnFoot, manager.playerType);
+
+        _game.Click("OK_DIALOG_PRESSED");
+        _game.host.Run(1.5);
+        _game.host.input.PressKey(KeyCode.B);
+        _game.host.Run(1.5);
+        Assert.Equal(PlayerType.Bike, manager.playerType);
+
+        _game.host.input.PressKey(KeyCode.V);
+        _game.host.Run(1.5);
+        Assert.Equal(PlayerType.Car, manager.playerType);
+
+        _game.host.input.PressKey(KeyCode.F);
+        _game.host.Run(2);
+        Assert.Equal(PlayerType.OnFoot, manager.playerType);
+        Assert.True(manager.onFootObject!.activeSelf);
     }
 
     [Fact]

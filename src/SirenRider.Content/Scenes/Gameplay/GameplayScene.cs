@@ -45,10 +45,10 @@ public sealed class GameplayScene : ISceneBuilder
         pause.manager = manager;
         (manager.DirectionalLightEnv, manager.DirectionalLightBank) = GameplayLights.Build(city);
 
-        var hud = HudBuilder.Build(manager, pause, CounterCaption(chapterIndex, levelNumber));
-        var dialogs = DialogBuilder.Build(manager, pause, LevelTitle(chapterIndex, levelNumber));
         var onFootObject = new GameObject("onFootObject");
-        var rig = OnFootRig.Build(city, onFootObject, hud.enterBikeButton.gameObject);
+        var rig = OnFootRig.Build(city, onFootObject);
+        var hud = HudBuilder.Build(manager, pause, rig.root.GetComponentInChildren<BikeEnter>()!, CounterCaption(chapterIndex, levelNumber));
+        var dialogs = DialogBuilder.Build(manager, pause, LevelTitle(chapterIndex, levelNumber));
         WireOnFoot(manager, hud, rig, onFootObject);
 
         var characters = new NpcBuilder { registry = rig.registry };
@@ -82,7 +82,6 @@ public sealed class GameplayScene : ISceneBuilder
         manager.PlayerMain = rig.root;
         manager.fpsCamera = rig.camera.transform;
         (manager.onFootPlayer, manager.onFootWeapons, manager.onFootNpcRegistry) = (rig.player, rig.weapons, rig.registry);
-        hud.enterBikeButton.onClick.AddListener(rig.root.GetComponentInChildren<BikeEnter>()!.CarEnter);
         hud.onFootHud.onFootObject = onFootObject;
         hud.ammo.weapons = rig.weapons;
         (rig.player.crosshair, rig.player.reticle) = (hud.crosshair, hud.crosshair.sprite);

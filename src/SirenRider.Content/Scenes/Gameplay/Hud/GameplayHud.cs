@@ -19,7 +19,6 @@ public sealed record GameplayHud(
     GameObject shootingButton,
     GameObject bikeExitButton,
     GameObject bikeSpawnButton,
-    Button enterBikeButton,
     GameObject bikeControls,
     GameObject carControls,
     GameObject joystick,

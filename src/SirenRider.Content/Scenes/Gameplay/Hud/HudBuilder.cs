@@ -16,7 +16,7 @@ namespace SirenRider.Content.Scenes.Gameplay.Hud;
 /// </summary>
 public static class HudBuilder
 {
-    public static GameplayHud Build(LevelManager manager, PauseSwitch pause, string counterCaption)
+    public static GameplayHud Build(LevelManager manager, PauseSwitch pause, BikeEnter bikeEnter, string counterCaption)
     {
         var canvas = UiKit.ScreenCanvas("HUD", sortingOrder: 10);
         var root = UiKit.Node("HudRoot", canvas.transform).Stretch();
@@ -40,20 +40,21 @@ public static class HudBuilder
         var minimap = minimapNode.gameObject.AddComponent<Minimap>();
 
         var modes = UiKit.Node("ModeSwitchPanel", root.transform).Place(Vector2.One, new Vector2(-430, -36), new Vector2(420, 170));
-        var bike = HudWidgets.CaptionedIconButton("MakeMeABike", modes.transform, Icon.Bike, Palette.PoliceBlue, "BIKE", "Ride your bike", manager.MakeMeABike);
+        var bike = HudWidgets.CaptionedIconButton("MakeMeABike", modes.transform, Icon.Bike, Palette.PoliceBlue, "BIKE (B)", "Ride your bike (B)", manager.MakeMeABike);
         bike.rectTransform.Place(new Vector2(0, 1), Vector2.Zero, new Vector2(120));
-        var car = HudWidgets.CaptionedIconButton("MakeMeACar", modes.transform, Icon.Car, Palette.PoliceBlue, "CAR", "Drive your car", manager.MakeMeACar);
+        var car = HudWidgets.CaptionedIconButton("MakeMeACar", modes.transform, Icon.Car, Palette.PoliceBlue, "CAR (V)", "Drive your car (V)", manager.MakeMeACar);
         car.rectTransform.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(120));
-        var shooter = HudWidgets.CaptionedIconButton("MakeMeAShooter", modes.transform, Icon.Gun, Palette.GangsterRed, "ON FOOT", "Go on foot", manager.MakeMeAShooter);
+        var shooter = HudWidgets.CaptionedIconButton("MakeMeAShooter", modes.transform, Icon.Gun, Palette.GangsterRed, "ON FOOT (F)", "Go on foot (F)", manager.MakeMeAShooter);
         shooter.rectTransform.Place(new Vector2(1, 1), Vector2.Zero, new Vector2(120));
         modes.gameObject.SetActive(false);
 
         var onFoot = OnFootParts(root.transform, out var healthbar, out var crosshair, out var ammo);
-        var enter = UiKit.Button("CarEnter", root.transform, "GET ON", Palette.PoliceBlue, () => { });
+        var enter = UiKit.Button("CarEnter", root.transform, "GET ON (E)", Palette.PoliceBlue, bikeEnter.CarEnter);
         enter.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(340, 104));
-        enter.tooltip = "Get on the bike";
+        enter.tooltip = "Get on the bike (E)";
         enter.gameObject.SetActive(false);
-        var callBike = HudWidgets.CaptionedIconButton("MakeMeABike2", root.transform, Icon.Bike, Palette.PoliceBlue, "CALL BIKE", "Call your bike", manager.MakeMeABike);
+        bikeEnter.BikeEnterBtn = enter.gameObject;
+        var callBike = HudWidgets.CaptionedIconButton("MakeMeABike2", root.transform, Icon.Bike, Palette.PoliceBlue, "CALL BIKE (B)", "Call your bike (B)", manager.MakeMeABike);
         callBike.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 400), new Vector2(120));
         callBike.gameObject.SetActive(false);
 
@@ -67,12 +68,14 @@ public static class HudBuilder
 
         var touch = TouchLayout.Build(sortingOrder: 20);
         touch.vehicle.name = "carControls";
+        GetOutButton(touch.vehicle.transform, "PutPlayerOnFoot2", "GET OUT (F)", "Get out of the car (F)", manager);
         var bikeControls = BikeControls(touch.canvas.transform, manager, out var bikeExit);
 
+        root.gameObject.AddComponent<HudShortcuts>();
         var hud = root.gameObject.AddComponent<OnFootHud>();
         hud.parts = [onFoot, touch.onFoot];
         return new GameplayHud(canvas, touch.canvas.GetComponent<Canvas>()!, enemyCount, coinsCount, healthbar, crosshair, minimap,
-            bike.gameObject, car.gameObject, shooter.gameObject, bikeExit, callBike.gameObject, enter, bikeControls, touch.vehicle,
+            bike.gameObject, car.gameObject, shooter.gameObject, bikeExit, callBike.gameObject, bikeControls, touch.vehicle,
             Find(touch.onFoot, "joystick"), Find(touch.onFoot, "run"), Find(touch.onFoot, "zoomButton"), parking.gameObject, hud, ammo);
     }
 
@@ -118,6 +121,17 @@ public static class HudBuilder
         return group.gameObject;
     }
 
+    /// <summary>
+    /// The button that puts the rider on foot beside the vehicle, in the riding controls (1, the bike) and the driving
+    /// controls (2, the car), above the pedals on the right.
+    /// </summary>
+    private static GameObject GetOutButton(Transform controls, string name, string caption, string tooltip, LevelManager manager)
+    {
+        var button = HudWidgets.CaptionedIconButton(name, controls, Icon.ArrowDown, Palette.GangsterRed, caption, tooltip, manager.PutPlayerOnFoot);
+        button.rectTransform.Place(new Vector2(1, 0), new Vector2(-330, 330), new Vector2(120));
+        return button.gameObject;
+    }
+
     /// <summary>The bike's riding controls: the car's pedals and steering, and the button to get off.</summary>
     private static GameObject BikeControls(Transform parent, LevelManager manager, out GameObject exit)
     {
@@ -127,10 +141,7 @@ public static class HudBuilder
         TouchLayout.Button("Throttle", set.transform, new Vector2(-60, 70), 190, "Throttle", "GAS");
         TouchLayout.Button("Brake", set.transform, new Vector2(-280, 70), 170, "Brake", "BRAKE");
         TouchLayout.Button("Handbrake", set.transform, new Vector2(-120, 300), 130, "Handbrake", "HAND");
-        var off = HudWidgets.CaptionedIconButton("PutPlayerOnFoot", set.transform, Icon.ArrowDown, Palette.GangsterRed, "GET OFF", "Get off the bike",
-            manager.PutPlayerOnFoot);
-        off.rectTransform.Place(new Vector2(1, 0), new Vector2(-330, 330), new Vector2(120));
-        exit = off.gameObject;
+        exit = GetOutButton(set.transform, "PutPlayerOnFoot1", "GET OFF (F)", "Get off the bike (F)", manager);
         set.gameObject.SetActive(false);
         return set.gameObject;
     }

@@ -28,9 +28,12 @@ public static class ProvisionalLevels
 
     public static string Objective(string levelName, PlayerType start, int gangsters, float seconds)
     {
-        var task = start == PlayerType.Bike
-            ? $"Ride to the gang's hideout marked on the map, get off your bike and take down all {gangsters} gangsters."
-            : $"A gang has taken this street. Move up to the hideout marked on the map and take down all {gangsters} gangsters.";
+        var task = start switch
+        {
+            PlayerType.Bike => $"Ride to the gang's hideout marked on the map, get off your bike and take down all {gangsters} gangsters.",
+            PlayerType.Car => $"Drive to the gang's hideout marked on the map, get out of the car and take down all {gangsters} gangsters.",
+            _ => $"A gang has taken this street. Move up to the hideout marked on the map and take down all {gangsters} gangsters.",
+        };
         var clock = seconds > 0f ? string.Create(CultureInfo.InvariantCulture, $" You have {LevelClock.Format(seconds)}.") : string.Empty;
         return $"{levelName}: {task}{clock}";
     }

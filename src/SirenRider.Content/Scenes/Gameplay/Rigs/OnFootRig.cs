@@ -12,14 +12,15 @@ namespace SirenRider.Content.Scenes.Gameplay.Rigs;
 
 /// <summary>
 /// The on-foot player under <c>onFootObject</c>: the shooter rig driven by the game's input bridge, the crosshair
-/// detector on its camera and the bike-enter zone around its body. Its heads-up parts belong to the scene's HUD.
+/// detector on its camera and the bike-enter zone around its body. Its heads-up parts, the enter button among them,
+/// belong to the scene's HUD.
 /// </summary>
 public static class OnFootRig
 {
     /// <summary>How close to a bike the player must stand to be offered the ride.</summary>
     public const float EnterRadius = 2.4f;
 
-    public static ShooterRig Build(CityMap city, GameObject onFootObject, GameObject enterBikeButton)
+    public static ShooterRig Build(CityMap city, GameObject onFootObject)
     {
         var at = city.spawn.position with { Y = LevelSpawnHeights.OnFoot };
         var rig = ShooterRigBuilder.Build<InputControl>(at, city.spawn.yaw, onFootObject.transform, readNamedInputs: false, withHud: false);
@@ -36,7 +37,7 @@ public static class OnFootRig
         zone.transform.localPosition = new Vector3(0, 0.9f, 0);
         var sphere = zone.AddComponent<SphereCollider>();
         (sphere.radius, sphere.isTrigger) = (EnterRadius, true);
-        zone.AddComponent<BikeEnter>().BikeEnterBtn = enterBikeButton;
+        zone.AddComponent<BikeEnter>();
         return rig;
     }
 }

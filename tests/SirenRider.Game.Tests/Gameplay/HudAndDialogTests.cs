@@ -6,7 +6,7 @@ using SirenRider.Game.Tests.Services;
 namespace SirenRider.Game.Tests.Gameplay;
 
 [Collection(AdsUtilityCollection.Name)]
-public sealed class HudTests : IDisposable
+public sealed class HudAndDialogTests : IDisposable
 {
     private readonly GameplayHost _game = new();
 
@@ -75,6 +75,24 @@ public sealed class HudTests : IDisposable
         Assert.False(_game.IsActive("PauseDialog"));
     }
 
+    [Fact]
+    public void Retry_from_the_failed_dialog_builds_the_same_level_afresh()
+    {
+        _game.Play(2, 1);
+        var first = _game.controller;
+        first.onFootPlayer!.ApplyDamage(1000f);
+        Assert.True(_game.host.RunUntil(() => _game.IsActive("LevelFailed"), 5));
+        _game.Click("RetryLevel3");
+        Assert.True(_game.IsActive("LoadingScreen"));
+        _game.host.Run(3.5);
+
+        Assert.Equal([6], _game.loads);
+        Assert.NotSame(first, _game.controller);
+        Assert.True(_game.IsActive("objectiveDialog"));
+        Assert.Equal("0 / 3", _game.TextOf("enemyCount"));
+        Assert.Single(_game.host.Runtime.objects, o => o.name == "LevelManager" && !o.isDestroyed);
+    }
+
     [Theory]
     [InlineData(2, 1, true)]
     [InlineData(2, 10, false)]
@@ -94,14 +112,21 @@ public sealed class HudTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 1, false, true)]
-    [InlineData(2, 1, true, false)]
-    public void The_on_foot_readouts_and_the_riding_controls_each_show_in_their_own_mode(int chapter, int level, bool onFootHud, bool ridingControls)
+    [InlineData(0, 1, "BikeControls", "PutPlayerOnFoot1")]
+    [InlineData(1, 2, "carControls", "PutPlayerOnFoot2")]
+    [InlineData(2, 1, "OnFootControls", null)]
+    public void Each_mode_shows_its_own_controls_and_a_vehicle_can_always_be_left_on_foot(int chapter, int level, string controls, string? getOut)
     {
         _game.Play(chapter, level);
         _game.host.Run(0.5);
-        Assert.Equal(onFootHud, _game.IsActive("OnFootHud"));
-        Assert.Equal(onFootHud, _game.IsActive("OnFootControls"));
-        Assert.Equal(ridingControls, _game.IsActive("BikeControls"));
+        string[] sets = ["BikeControls", "carControls", "OnFootControls"];
+        Assert.Equal(sets.Select(set => set == controls), sets.Select(_game.IsActive));
+        Assert.Equal(controls == "OnFootControls", _game.IsActive("OnFootHud"));
+        if (getOut is null) return;
+
+        _game.Click(getOut);
+        _game.host.Run(2);
+        Assert.True(_game.IsActive("OnFootHud") && _game.controller.currentLevel!.AIEnemies!.activeSelf);
+        Assert.False(_game.IsActive(controls));
     }
 }
