@@ -4,7 +4,8 @@ namespace SirenRider.Content.Autoplay;
 
 /// <summary>
 /// What the screen showed at one moment: the enemies in view with a clear line to them, the minimap's markers and the
-/// player's arrow on it, the map's scale, and how much open way lay straight ahead of the view.
+/// player's arrow on it, the map's scale, and how much open way lay straight ahead of the view,
+/// and where the view stood.
 /// </summary>
 public sealed record Glimpse(
     double realTime,

@@ -22,9 +22,10 @@ public sealed class Hands(double reactionSeconds)
     public static bool CanSee(string button) => EventSystem.current.FindButton(button) is not null;
 
     /// <summary>
-    /// Taps the button once it has been on screen, pressable, for the reaction time; true when it was tapped.
+    /// Taps the button once it has been on screen, pressable, for the reaction time and <paramref name="wanted"/> holds;
+    /// true when it was tapped. Call it every frame the button matters, so the bot notices the button as it comes up.
     /// </summary>
-    public bool Tap(string button, double now)
+    public bool Tap(string button, double now, bool wanted = true)
     {
         if (!CanSee(button))
         {
@@ -36,7 +37,7 @@ public sealed class Hands(double reactionSeconds)
             _buttonSeen[button] = now;
             return false;
         }
-        if (now - since < reactionSeconds) return false;
+        if (!wanted || now - since < reactionSeconds) return false;
         _buttonSeen.Remove(button);
         return EventSystem.current.Click(button);
     }
