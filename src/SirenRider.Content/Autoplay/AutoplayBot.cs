@@ -86,10 +86,8 @@ public sealed class AutoplayBot : Component
         if (_screen.Shows("LevelClock")) _lastClock = _screen.TextOf("levelTimeText");
 
         var eye = Eyes.ViewCamera();
-        if (_frame % 120 == 0) Log.Write($"DBG2 eye={eye?.name} cams={string.Join(",", SirenRider.Engine.Rendering.Camera.allCameras.Select(c => c.name + ":" + c.isActiveAndEnabled + ":" + (c.targetTexture is null)))} ts={Time.timeScale} obj={_screen.Shows("objectiveDialog")} fade={_screen.Shows("fadeImage")} trans={_screen.Shows("transitionImage")} all={SirenRider.Engine.EngineObject.FindObjectsOfType<SirenRider.Engine.Rendering.Camera>(true).Count} car={_screen.Shows("carControls")} bike={_screen.Shows("BikeControls")}");
         if (_frame++ % FramesPerGlimpse == 0) _memory.See(Eyes.Look(now, eye, _screen.Minimap()));
         if (_memory.Recall(now) is not { } seen || eye is null) return;
-        if (_frame % 60 == 0) Log.Write($"DBG t={played:0.0} kills={_screen.TextOf("enemyCount")} hp={_lastHealth} ammo={_screen.TextOf("AmmoText")} seen={seen.enemies.Count} near={(seen.enemies.Count > 0 ? seen.enemies.Min(e => e.distance) : -1):0.0} marks={seen.markers.Count} open={seen.openAhead:0.0} pos={seen.viewPosition} foot={_screen.Shows("Crosshair")}");
         if (_screen.Shows("Crosshair")) _foot.Act(seen, eye, _screen.TextOf("AmmoText"), _hands, now, Time.unscaledDeltaTime);
         else if (_screen.Shows("carControls") || _screen.Shows("BikeControls"))
             _driving.Act(seen, SaysToLeaveTheVehicle(_objective), _hands, now);

@@ -32,7 +32,6 @@ public sealed class DrivingSkill
         var bearing = AimMath.MapBearing(seen.arrowDirection, marker);
         var metres = marker.Length() / MathF.Max(seen.mapUnitsPerMetre, 1e-3f);
         var steer = Math.Clamp(bearing / 25f, -1f, 1f);
-        if (SirenRider.Engine.Time.frameCount % 30 == 0) SirenRider.Engine.Log.Write($"DBG3 bearing={bearing:0} m={metres:0} speed={Speed():0.0} rev={now < _reverseUntil} pos={seen.viewPosition}");
         var speed = Speed();
         var arriving = objectiveSaysGetOff && metres < GetOffWithin;
 
