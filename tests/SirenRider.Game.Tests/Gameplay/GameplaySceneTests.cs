@@ -167,6 +167,16 @@ public sealed class GameplaySceneTests : IDisposable
         Assert.Equal("0 / 3", _game.TextOf("enemyCount"));
     }
 
+    [Theory]
+    [InlineData(2, 8, true)]
+    [InlineData(2, 7, false)]
+    public void A_level_inside_the_bank_lights_the_bank_and_puts_out_the_sun(int chapter, int level, bool inside)
+    {
+        _game.Open(chapter, level);
+        Assert.Equal((inside, !inside), (_game.IsActive("DirectionalLightBank"), _game.IsActive("DirectionalLightEnv")));
+        Assert.Equal(!inside, _game.IsActive("populationObject"));
+    }
+
     [Fact]
     public void The_outcome_sounds_and_the_countdown_are_in_place_and_quiet_until_wanted()
     {

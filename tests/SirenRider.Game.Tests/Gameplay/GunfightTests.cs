@@ -1,4 +1,6 @@
+using SirenRider.Content.Catalogue;
 using SirenRider.Engine;
+using SirenRider.Engine.Preferences;
 using SirenRider.Engine.Rendering;
 using SirenRider.Game.Data;
 using SirenRider.Game.Tests.Services;
@@ -16,13 +18,16 @@ public sealed class GunfightTests : IDisposable
     [Theory]
     [InlineData(2, 1)]
     [InlineData(2, 2)]
-    public void A_street_gunfight_is_won_by_shooting_the_gang_through_the_players_own_controls(int chapter, int level)
+    [InlineData(2, 8)]
+    [InlineData(2, 10)]
+    public void A_gunfight_is_won_by_shooting_the_gang_through_the_players_own_controls(int chapter, int level)
     {
         GameData.UnlockLevel(chapter, level);
         _game.Play(chapter, level);
         var manager = _game.controller;
         var eye = manager.fpsCamera!.gameObject.GetComponent<Camera>()!;
-        var bot = new GunfightBot(_game.host, eye, eye.GetComponent<FirstPersonCamera>()!, () => _game.TextOf("AmmoText"));
+        var bot = new GunfightBot(_game.host, eye, eye.GetComponent<FirstPersonCamera>()!, () => _game.TextOf("AmmoText"),
+            manager.currentLevel!.transform.Find("Hideout")!.position);
         var gang = manager.currentLevel!.AIEnemies!.GetComponentsInChildren<NpcDamage>(includeInactive: true);
         GameData.Coins = 1000;
 
@@ -34,6 +39,9 @@ public sealed class GunfightTests : IDisposable
         _game.host.Run(2);
         Assert.Equal(1500, GameData.Coins);
         Assert.Equal("1500", _game.TextOf("completeCoinsText"));
-        Assert.Equal(level + 1, GameData.GetUnlockedLevels(chapter));
+        // The chapter's last level finishes the chapter rather than opening a level after it.
+        var last = level == Chapters.all[chapter].levels.Count;
+        Assert.Equal(last ? level : level + 1, GameData.GetUnlockedLevels(chapter));
+        Assert.Equal(last ? 1 : 0, Prefs.GetInt(PrefKeys.ChapterLockStatus(chapter), 0));
     }
 }

@@ -37,8 +37,9 @@ public static class Chapter3Levels
             + "or walk up to a parked patrol car or bike to take it. The counter keeps score of every civilian hurt.";
         var kerb = CityLayout.LaneOffset + 2f;
         level.SpawnPoint = LevelRoot.Place(level, "SpawnPoint", CityLayout.OnStreet(S(3) + CityLayout.LaneOffset, S(2) + 12f) with { Y = LevelSpawnHeights.OnFoot }, 0f);
-        ParkedVehicle.Place(level, "ParkedPatrolCar", PlayerType.Car, CarModels.Get(0), CityLayout.OnStreet(S(3) + kerb, S(2) + 26f), 0f);
-        ParkedVehicle.Place(level, "ParkedPatrolBike", PlayerType.Bike, BikeModels.Get(0), CityLayout.OnStreet(S(3) + kerb, S(2) + 36f), 0f);
+        // Across the road from the start, so a bike or car called up beside the player has its own lane clear ahead.
+        ParkedVehicle.Place(level, "ParkedPatrolCar", PlayerType.Car, CarModels.Get(0), CityLayout.OnStreet(S(3) - kerb, S(2) + 26f), 180f);
+        ParkedVehicle.Place(level, "ParkedPatrolBike", PlayerType.Bike, BikeModels.Get(0), CityLayout.OnStreet(S(3) - kerb, S(2) + 36f), 180f);
         ParkedVehicle.Place(level, "ParkedPatrolCar2", PlayerType.Car, CarModels.Get(5), CityLayout.OnStreet(S(5) - kerb, S(4) - 20f), 180f);
         ParkedVehicle.Place(level, "ParkedPatrolBike2", PlayerType.Bike, BikeModels.Get(5), CityLayout.OnStreet(S(5) - kerb, S(4) - 30f), 180f);
     }

@@ -15,7 +15,7 @@ namespace SirenRider.Content.Scenes.Gameplay.Levels;
 /// </summary>
 public static class GunfightLevel
 {
-    /// <summary>Metres from the start to the first knot of gangsters, and between knots.</summary>
+    /// <summary>Metres from the start to the first knot of gangsters on a street, and between knots.</summary>
     public const float FirstKnot = 32f, KnotSpacing = 22f;
 
     /// <summary>Gangsters notice the player this close, or when shot.</summary>
@@ -32,28 +32,35 @@ public static class GunfightLevel
         (level.isCivilians, level.isBank) = (plan.civilians, plan.bank);
         (level.isTimeBased, level.LevelTime) = (plan.seconds > 0f, plan.seconds);
         level.SpawnPoint = LevelRoot.Place(level, "SpawnPoint", plan.street with { Y = LevelRoot.StartHeight(plan.start) }, plan.yaw);
-        level.AIEnemies = Gang(level, plan.street, plan.yaw, plan.gangsters, plan.accuracy, 
+        level.AIEnemies = Gang(level, plan.street, plan.yaw, plan.gangsters, plan.accuracy, plan.layout ?? Knots,
             context.IsPlayed(chapterIndex, number) ? context : null);
         return level;
     }
 
+    /// <summary>The street's gang: knots of three across the road, each a little further on.</summary>
+    public static (float ahead, float side) Knots(int gangster) => (FirstKnot + KnotSpacing * (gangster / 3), Lateral[gangster % 3]);
+
     /// <summary>
-    /// The gang ahead of <paramref name="street"/> along <paramref name="yaw"/>, under a hidden group the controller shows
-    /// once the player is on foot; the characters themselves are made only when <paramref name="context"/> is given.
+    /// The gang ahead of <paramref name="street"/> along <paramref name="yaw"/>, each where <paramref name="layout"/> puts it
+    /// (metres ahead and to the right), under a hidden group the controller shows once the player is on foot; the
+    /// characters themselves are made only when <paramref name="context"/> is given.
     /// </summary>
-    public static GameObject Gang(LevelData level, Vector3 street, float yaw, int count, float accuracy, LevelBuildContext? context)
+    public static GameObject Gang(LevelData level, Vector3 street, float yaw, int count, float accuracy, Func<int, (float ahead, float side)> layout,
+        LevelBuildContext? context)
     {
         var group = new GameObject("AIEnemies", level.transform);
         var forward = LevelRoot.Forward(yaw);
         var right = new Vector3(forward.Z, 0, -forward.X);
         var ground = street with { Y = CityLayout.StreetLevel + 0.05f };
-        var hideout = LevelRoot.Place(level, "Hideout", ground + forward * (FirstKnot + KnotSpacing * ((count - 1) / 3) / 2f), yaw);
+        var middle = Enumerable.Range(0, count).Select(i => layout(i).ahead).DefaultIfEmpty(0f).Average();
+        var hideout = LevelRoot.Place(level, "Hideout", ground + forward * middle, yaw);
         Minimap.AddIcon(hideout.gameObject, MinimapIconKind.Destination);
         if (context is not null)
         {
             for (var i = 0; i < count; i++)
             {
-                var at = ground + forward * (FirstKnot + KnotSpacing * (i / 3)) + right * Lateral[i % 3];
+                var (ahead, side) = layout(i);
+                var at = ground + forward * ahead + right * side;
                 var npc = context.characters.Gangster(at, group.transform, $"Gangster {i + 1}");
                 npc.transform.rotation = LevelRoot.Heading(yaw + 180f);
                 npc.noticeRange = NoticeRange;

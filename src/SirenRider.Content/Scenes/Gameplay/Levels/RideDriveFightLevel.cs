@@ -36,7 +36,7 @@ public static class RideDriveFightLevel
         var drive = Checkpoint(level, "CheckpointDrive", CityLayout.OnStreet(S(4) - 16f, S(3) - lane), 90f, stage: 1, footStart, next: null);
         var ride = Checkpoint(level, "CheckpointRide", CityLayout.OnStreet(S(2) + lane, S(3) - 16f), 0f, stage: 0, carStart, next: drive);
         ride.SetActive(true);
-        level.AIEnemies = GunfightLevel.Gang(level, fight, 0f, Gangsters, accuracy: 0.3f, context.IsPlayed(chapterIndex, number) ? context : null);
+        level.AIEnemies = GunfightLevel.Gang(level, fight, 0f, Gangsters, accuracy: 0.3f, GunfightLevel.Knots, context.IsPlayed(chapterIndex, number) ? context : null);
 
         var ground = CityLayout.StreetLevel;
         CutSceneBuilder.Build(level, levelName.ToUpperInvariant(),

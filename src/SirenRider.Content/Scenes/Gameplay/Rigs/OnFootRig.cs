@@ -20,12 +20,18 @@ public static class OnFootRig
     /// <summary>How close to a bike the player must stand to be offered the ride.</summary>
     public const float EnterRadius = 2.4f;
 
+    /// <summary>Spare clips the sidearm carries into a level.</summary>
+    public const int SidearmClips = 12;
+
     public static ShooterRig Build(CityMap city, GameObject onFootObject)
     {
         var at = city.spawn.position with { Y = LevelSpawnHeights.OnFoot };
         var rig = ShooterRigBuilder.Build<InputControl>(at, city.spawn.yaw, onFootObject.transform, readNamedInputs: false, withHud: false);
         rig.camera.farClipPlane = PlayerVehicles.FarClip;
         KitSounds.OnFoot(rig);
+        // The sidearm, always owned, is never resupplied by the loadout: it starts with enough for the largest gang.
+        var sidearm = rig.weapons.weapons[0];
+        sidearm.reserveAmmo = sidearm.clipSize * SidearmClips;
         Minimap.AddIcon(rig.root, MinimapIconKind.Player);
 
         // The game's detector colours the crosshair; the kit's own would answer the same question a second time.
