@@ -65,7 +65,8 @@ public sealed class AutoplayBot : Component
         if (Decided()) return;
 
         var played = Time.timeAsDouble - _playStart;
-        if (ScreenReader.Kills(_screen.TextOf("enemyCount")) is { endless: true } count && played >= EndlessSeconds)
+        var counter = ScreenReader.Kills(_screen.TextOf("enemyCount"));
+        if (counter is { endless: true } count && played >= EndlessSeconds)
         {
             Finish(count.kills >= EndlessKills
                 ? AutoplayOutcome.Won(_chapter, _level, played)
@@ -88,7 +89,7 @@ public sealed class AutoplayBot : Component
         var eye = Eyes.ViewCamera();
         if (_frame++ % FramesPerGlimpse == 0) _memory.See(Eyes.Look(now, eye, _screen.Minimap()));
         if (_memory.Recall(now) is not { } seen || eye is null) return;
-        if (_screen.Shows("Crosshair")) _foot.Act(seen, eye, _screen.TextOf("AmmoText"), _hands, now, Time.unscaledDeltaTime);
+        if (_screen.Shows("Crosshair")) _foot.Act(seen, eye, _screen.TextOf("AmmoText"), counter is { endless: true, kills: >= EndlessKills }, _hands, now, Time.unscaledDeltaTime);
         else if (_screen.Shows("carControls") || _screen.Shows("BikeControls"))
             _driving.Act(seen, SaysToLeaveTheVehicle(_objective), _hands, now);
     }

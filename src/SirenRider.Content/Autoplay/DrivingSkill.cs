@@ -11,14 +11,17 @@ namespace SirenRider.Content.Autoplay;
 /// </summary>
 public sealed class DrivingSkill
 {
-    /// <summary>Metres from the goal within which the rider stops and gets off, when the objective asks for it.</summary>
-    public const float GetOffWithin = 12f;
+    /// <summary>
+    /// Metres from the goal within which the rider stops and gets off, when the objective asks for it: short of a
+    /// hideout, so the fight is walked into rather than ridden into.
+    /// </summary>
+    public const float GetOffWithin = 50f;
 
     /// <summary>The buttons that leave the bike and the car.</summary>
     public const string GetOffBike = "PutPlayerOnFoot1", GetOutOfCar = "PutPlayerOnFoot2";
 
     private const double StuckAfter = 2.0, ReverseFor = 1.6;
-    private const float SlowDownWithin = 45f;
+    private const float SlowDownWithin = GetOffWithin + 35f;
 
     private readonly Queue<(double time, Vector3 position)> _track = new();
     private double _reverseUntil = double.NegativeInfinity;
@@ -52,7 +55,7 @@ public sealed class DrivingSkill
             return;
         }
         hands.Hold("Steer", steer);
-        var wanted = objectiveSaysGetOff && metres < SlowDownWithin ? MathF.Max(0f, (metres - GetOffWithin / 2f) * 0.5f) : float.PositiveInfinity;
+        var wanted = objectiveSaysGetOff && metres < SlowDownWithin ? MathF.Max(0f, (metres - GetOffWithin + 6f) * 0.5f) : float.PositiveInfinity;
         // The handbrake slows without ever backing up, as the brake does once the wheels stand.
         if (speed > wanted + 1.5f) hands.Hold("Handbrake", 1f);
         else if (speed < wanted) hands.Hold("Throttle", MathF.Abs(bearing) > 60f ? 0.45f : 1f);

@@ -48,15 +48,15 @@ public static class Eyes
         }
         var flatForward = eye.transform.forward with { Y = 0 };
         var open = SightLines.OpenDistance(from, flatForward, 12f, viewer);
-        var (markers, arrow, scale) = ReadMap(map);
-        return new Glimpse(realTime, enemies, markers, arrow, scale, open, from);
+        var (markers, arrow, north, scale) = ReadMap(map);
+        return new Glimpse(realTime, enemies, markers, arrow, north, scale, open, from);
     }
 
-    /// <summary>The drawn icons of the minimap by their names, the player's arrow and the map's scale.</summary>
-    private static (List<MapMarker> markers, Vector2 arrow, float scale) ReadMap(Minimap? map)
+    /// <summary>The drawn icons of the minimap by their names, the player's arrow, the north mark and the map's scale.</summary>
+    private static (List<MapMarker> markers, Vector2 arrow, Vector2 north, float scale) ReadMap(Minimap? map)
     {
         var markers = new List<MapMarker>();
-        if (map is null || !map.isActiveAndEnabled) return (markers, Vector2.UnitY, 1f);
+        if (map is null || !map.isActiveAndEnabled) return (markers, Vector2.UnitY, Vector2.UnitY, 1f);
         var icons = map.transform.Find("Icons");
         if (icons is not null)
         {
@@ -70,6 +70,7 @@ public static class Eyes
         var arrow = map.transform.Find("TargetArrow") is { } drawn && drawn.gameObject.activeSelf
             ? AimMath.ArrowDirection(2f * MathF.Atan2(drawn.localRotation.Z, drawn.localRotation.W) * 180f / MathF.PI)
             : Vector2.UnitY;
-        return (markers, arrow, map.projection.scale);
+        var north = map.transform.Find("North")?.gameObject.GetComponent<RectTransform>() is { } mark ? mark.anchoredPosition : Vector2.UnitY;
+        return (markers, arrow, north, map.projection.scale);
     }
 }

@@ -7,7 +7,10 @@ namespace SirenRider.Content.Autoplay;
 /// <summary>
 /// Fighting on foot: turn the view onto the nearest enemy seen, fire in short bursts once the sights are on it,
 /// reload on an empty clip, and otherwise walk towards the nearest enemy marker on the minimap (or the destination),
-/// stepping aside when a wall or car fills the view ahead.
+/// stepping aside when a wall or car fills the view ahead. An enemy marker it has walked up to and found nobody standing
+/// at (a fallen enemy's) is passed over from then on. Once it has nothing more to prove and its reserve runs low, it
+/// shoots only at what comes close; with
+/// none left at all it turns and runs from what comes close.
 /// </summary>
 public sealed class FootSkill
 {
@@ -20,23 +23,43 @@ public sealed class FootSkill
     /// <summary>Sights closer than this many degrees to the chest fire.</summary>
     public const float FireCone = 2.5f;
 
+    /// <summary>Metres within which an enemy is close enough to run from when keeping the rounds.</summary>
+    public const float Close = 15f;
+
+    /// <summary>Metres within which an enemy is shot at even when keeping the rounds: it blocks the way out.</summary>
+    public const float TooClose = 4f;
+
+    /// <summary>Rounds in reserve below which a player with nothing more to prove starts sparing them.</summary>
+    public const int SpareBelow = 24;
+
     private const float CloseIn = 24f, BackOff = 3.5f, BlockedWithin = 2.2f;
 
+    /// <summary>Metres within which a marker is taken to be standing on what the player sees there.</summary>
+    private const float AtMarker = 5f;
+
+    private readonly List<Vector3> _fallen = new();
     private int _burstFrame;
     private double _lastReload = double.NegativeInfinity;
     private double _blockedSince = double.NaN;
     private float _sidestep = 1f;
 
-    public void Act(Glimpse seen, Camera eye, string ammoLabel, Hands hands, double now, float frameSeconds)
+    public void Act(Glimpse seen, Camera eye, string ammoLabel, bool spareRounds, Hands hands, double now, float frameSeconds)
     {
-        if (ScreenReader.RoundsInClip(ammoLabel) == 0 && now - _lastReload > 1.0)
+        var rounds = ScreenReader.Rounds(ammoLabel);
+        if (rounds is { clip: 0 } && now - _lastReload > 1.0)
         {
             _lastReload = now;
             hands.Hold("Reload", 1f);
         }
         var view = eye.transform.forward;
-        var target = seen.enemies.OrderBy(e => e.distance).Cast<SeenEnemy?>().FirstOrDefault();
-        if (target is { } enemy)
+        var nearest = seen.enemies.OrderBy(e => e.distance).Cast<SeenEnemy?>().FirstOrDefault();
+        var sparing = spareRounds && rounds is { reserve: < SpareBelow };
+        if (rounds is { clip: 0, reserve: 0 } || (sparing && nearest is not { distance: < TooClose }))
+        {
+            Evade(seen, eye, nearest, hands, now, frameSeconds);
+            return;
+        }
+        if (nearest is { } enemy)
         {
             var (yaw, pitch) = AimMath.Offset(view, enemy.aimPoint - eye.transform.position);
             Look(hands, yaw, pitch, frameSeconds);
@@ -51,9 +74,45 @@ public sealed class FootSkill
         Walk(seen, view, hands, now, frameSeconds);
     }
 
+    /// <summary>
+    /// Keeping the rounds: run from the nearest enemy seen, or from the nearest enemy marker when it is close, and stand
+    /// watching otherwise.
+    /// </summary>
+    private void Evade(Glimpse seen, Camera eye, SeenEnemy? nearest, Hands hands, double now, float frameSeconds)
+    {
+        var view = eye.transform.forward;
+        var level = -AimMath.Offset(view, view with { Y = 0 }).pitch;
+        float? turnAway = null;
+        if (nearest is { distance: < Close } danger) turnAway = AimMath.Offset(view, (eye.transform.position - danger.aimPoint) with { Y = 0 }).yaw;
+        else if (MapMarker.Nearest(seen.markers, MinimapIconKind.Gangster) is { } marker
+            && marker.Length() / MathF.Max(seen.mapUnitsPerMetre, 1e-3f) < Close)
+            turnAway = AimMath.Wrap(AimMath.MapBearing(seen.arrowDirection, marker) + 180f);
+        if (turnAway is not { } yaw)
+        {
+            Look(hands, TurnRate * frameSeconds * 0.2f, -level, frameSeconds);
+            return;
+        }
+        Look(hands, yaw, -level, frameSeconds);
+        if (seen.openAhead < BlockedWithin) Sidestep(hands, now);
+        else _blockedSince = double.NaN;
+        hands.Hold("Joystick Move Y", 1f);
+        hands.Hold("Sprint", 1f);
+    }
+
+    private void Sidestep(Hands hands, double now)
+    {
+        if (double.IsNaN(_blockedSince)) _blockedSince = now;
+        if (now - _blockedSince > 3.0)
+        {
+            _sidestep = -_sidestep;
+            _blockedSince = now;
+        }
+        hands.Hold("Joystick Move X", _sidestep);
+    }
+
     private void Walk(Glimpse seen, Vector3 view, Hands hands, double now, float frameSeconds)
     {
-        var goal = MapMarker.Nearest(seen.markers, MinimapIconKind.Gangster) ?? MapMarker.Nearest(seen.markers, MinimapIconKind.Destination);
+        var goal = StandingEnemyMarker(seen) ?? MapMarker.Nearest(seen.markers, MinimapIconKind.Destination);
         var level = -AimMath.Offset(view, view with { Y = 0 }).pitch;
         if (goal is not { } marker)
         {
@@ -65,13 +124,7 @@ public sealed class FootSkill
         if (MathF.Abs(bearing) > 40f) return;
         if (seen.openAhead < BlockedWithin)
         {
-            if (double.IsNaN(_blockedSince)) _blockedSince = now;
-            if (now - _blockedSince > 3.0)
-            {
-                _sidestep = -_sidestep;
-                _blockedSince = now;
-            }
-            hands.Hold("Joystick Move X", _sidestep);
+            Sidestep(hands, now);
             hands.Hold("Joystick Move Y", 0.2f);
             return;
         }
@@ -84,4 +137,30 @@ public sealed class FootSkill
         hands.Hold("Mouse X", AimMath.Turn(yawDegrees, TurnRate, frameSeconds) / DegreesPerLookUnit);
         hands.Hold("Mouse Y", AimMath.Turn(pitchDegrees, TurnRate, frameSeconds) / DegreesPerLookUnit);
     }
+
+    /// <summary>
+    /// The nearest enemy marker not known to mark a fallen enemy. A marker just ahead of the player's feet with nobody
+    /// seen standing there is a fallen one, remembered by where it lies.
+    /// </summary>
+    private Vector2? StandingEnemyMarker(Glimpse seen)
+    {
+        Vector2? best = null;
+        foreach (var marker in seen.markers)
+        {
+            if (marker.kind != MinimapIconKind.Gangster) continue;
+            var ground = seen.GroundOf(marker.position);
+            if (_fallen.Any(f => Flat(f - ground) < AtMarker)) continue;
+            var near = Flat(ground - seen.viewPosition);
+            var looked = near < 2f || MathF.Abs(AimMath.MapBearing(seen.arrowDirection, marker.position)) < 40f;
+            if (near < AtMarker && looked && !seen.enemies.Any(e => Flat(e.aimPoint - ground) < AtMarker))
+            {
+                _fallen.Add(ground);
+                continue;
+            }
+            if (best is null || marker.position.LengthSquared() < best.Value.LengthSquared()) best = marker.position;
+        }
+        return best;
+    }
+
+    private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 }

@@ -26,13 +26,20 @@ public sealed class ScreenReader
 
     public Minimap? Minimap() => Find("Minimap")?.GetComponent<Minimap>();
 
-    /// <summary>The rounds left in the clip as the ammunition label shows them ("Pistol  12 / 60"); null while reloading or hidden.</summary>
-    public static int? RoundsInClip(string ammoLabel)
+    /// <summary>
+    /// The rounds left in the clip and in reserve as the ammunition label shows them ("Pistol  12 / 60"); null while
+    /// reloading or hidden.
+    /// </summary>
+    public static (int clip, int reserve)? Rounds(string ammoLabel)
     {
         var slash = ammoLabel.LastIndexOf(" / ", StringComparison.Ordinal);
-        if (slash < 0) return null;
+        if (slash < 1) return null;
         var start = ammoLabel.LastIndexOf(' ', slash - 1) + 1;
-        return int.TryParse(ammoLabel.AsSpan(start, slash - start), NumberStyles.None, CultureInfo.InvariantCulture, out var rounds) ? rounds : null;
+        var clip = ammoLabel.AsSpan(start, slash - start);
+        var reserve = ammoLabel.AsSpan(slash + 3);
+        return int.TryParse(clip, NumberStyles.None, CultureInfo.InvariantCulture, out var inClip)
+            && int.TryParse(reserve, NumberStyles.None, CultureInfo.InvariantCulture, out var spare)
+            ? (inClip, spare) : null;
     }
 
     /// <summary>

@@ -5,14 +5,22 @@ namespace SirenRider.Game.Tests.Autoplay;
 public sealed class ScreenReadingTests
 {
     [Theory]
-    [InlineData("Pistol  12 / 60", 12)]
-    [InlineData("Submachine gun  0 / 200", 0)]
-    [InlineData("Assault rifle  30 / 0", 30)]
-    [InlineData("Pistol  reloading", null)]
-    [InlineData("", null)]
-    public void TheRoundsInTheClipAreReadOffTheAmmunitionLabel(string label, int? rounds)
+    [InlineData("Pistol  12 / 60", 12, 60)]
+    [InlineData("Submachine gun  0 / 200", 0, 200)]
+    [InlineData("Assault rifle  30 / 0", 30, 0)]
+    public void TheRoundsAreReadOffTheAmmunitionLabel(string label, int clip, int reserve)
     {
-        Assert.Equal(rounds, ScreenReader.RoundsInClip(label));
+        Assert.Equal((clip, reserve), ScreenReader.Rounds(label));
+    }
+
+    [Theory]
+    [InlineData("Pistol  reloading")]
+    [InlineData("")]
+    [InlineData(" / 12")]
+    [InlineData("Pistol  many / 12")]
+    public void ALabelShowingNoCountReadsAsNoRounds(string label)
+    {
+        Assert.Null(ScreenReader.Rounds(label));
     }
 
     [Theory]
