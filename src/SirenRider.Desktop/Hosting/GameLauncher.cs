@@ -1,3 +1,4 @@
+using SirenRider.Content;
 using SirenRider.Content.Audio;
 using SirenRider.Content.Autoplay;
 using SirenRider.Desktop.Bench;
@@ -78,7 +79,9 @@ public static class GameLauncher
         using var window = WindowLoop.Open(session, options);
         if (window is null) return ExitCodes.BadInput;
         if (!options.bench) return window.Run(script);
-        return options.sandbox ? SandboxBenchmark.Run(session, window, Console.Out) : RenderBenchmark.Run(session, window, Console.Out);
+        if (options.sandbox) return SandboxBenchmark.Run(session, window, Console.Out);
+        if (options.scene is GameScenes.WeaponSelection or GameScenes.Gameplay) return LevelBenchmark.Run(session, window, Console.Out, Console.Error);
+        return RenderBenchmark.Run(session, window, Console.Out);
     }
 
     private static int ExportSounds(string directory)

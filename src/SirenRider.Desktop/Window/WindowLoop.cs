@@ -29,6 +29,7 @@ internal sealed class WindowLoop : IDisposable
     private readonly ScreenshotRequests _screenshots;
     private int _appliedFrameRate = -1;
     private bool _cursorLocked;
+    private bool _everFocused;
     private bool _firstFrameReported;
 
     private WindowLoop(GameSession session, LaunchOptions options)
@@ -97,6 +98,7 @@ internal sealed class WindowLoop : IDisposable
             HandleWindowKeys();
             ApplyFrameRate();
             ApplyCursor();
+            ReportFocus();
             runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var seconds = frame == 0 ? 1.0 / 60 : Raylib.GetFrameTime();
             runtime.Tick(seconds, DrawFrame);
@@ -144,6 +146,17 @@ internal sealed class WindowLoop : IDisposable
         _cursorLocked = locked;
         if (locked) Raylib.DisableCursor();
         else Raylib.EnableCursor();
+    }
+
+    /// <summary>
+    /// Tells the game when the player looks away. A window that never had the focus (a display with no window
+    /// manager to give it) has not lost it, so such runs are not paused from their first frame.
+    /// </summary>
+    private void ReportFocus()
+    {
+        var focused = Raylib.IsWindowFocused();
+        _everFocused |= focused;
+        if (_everFocused) _session.runtime.SetFocused(focused);
     }
 
     private void ApplyFrameRate()
