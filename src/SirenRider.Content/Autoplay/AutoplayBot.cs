@@ -94,19 +94,31 @@ public sealed class AutoplayBot : Component
             _driving.Act(seen, SaysToLeaveTheVehicle(_objective), _hands, now);
     }
 
-    /// <summary>Until play starts: read the objective dialog when it comes up and press its OK.</summary>
+    /// <summary>
+    /// Until play starts: read the objective dialog when it comes up and press its OK. A dialog that goes away without
+    /// the bot (its key pressed, another hand on the controls) starts play just the same.
+    /// </summary>
     private void Brief(double now)
     {
         if (_screen.Shows("objectiveDialog"))
         {
             _objective = _screen.TextOf("objectiveText");
-            if (!_hands.Tap("OK_DIALOG_PRESSED", now)) return;
-            (_chapter, _level) = (GameManager.currentChapter, GameManager.Instance.CurrentLevel);
-            (_playing, _playStart) = (true, Time.timeAsDouble);
-            _memory.Forget();
+            if (_hands.Tap("OK_DIALOG_PRESSED", now)) Play();
+            return;
+        }
+        if (_objective.Length > 0)
+        {
+            Play();
             return;
         }
         if (now > WaitLimitSeconds) Finish(AutoplayOutcome.Lost(GameManager.currentChapter, GameManager.Instance.CurrentLevel, "timed out waiting for a level"));
+    }
+
+    private void Play()
+    {
+        (_chapter, _level) = (GameManager.currentChapter, GameManager.Instance.CurrentLevel);
+        (_playing, _playStart) = (true, Time.timeAsDouble);
+        _memory.Forget();
     }
 
     /// <summary>The outcome dialog is up: the level is won or lost, and the screen before it says why.</summary>
