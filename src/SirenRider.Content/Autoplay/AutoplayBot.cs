@@ -24,6 +24,9 @@ public sealed class AutoplayBot : Component
     public const double EndlessSeconds = 120;
     public const int EndlessKills = 10;
 
+    /// <summary>The close button of an advert shown over the game.</summary>
+    public const string CloseAdvert = "CloseAd";
+
     /// <summary>Frames between two glimpses: the eyes take in the scene twenty times a second at 60 frames a second.</summary>
     private const int FramesPerGlimpse = 3;
 
@@ -57,6 +60,8 @@ public sealed class AutoplayBot : Component
     {
         if (outcome is not null) return;
         var now = (double)Time.unscaledTime;
+        // An advert covers whatever is behind it and takes every tap until it is closed, as a player closes it.
+        if (_hands.Tap(CloseAdvert, now) || Hands.CanSee(CloseAdvert)) return;
         if (!_playing)
         {
             Brief(now);

@@ -8,9 +8,8 @@ namespace SirenRider.Content.Autoplay;
 /// Fighting on foot: turn the view onto the nearest enemy seen, fire in short bursts once the sights are on it,
 /// reload on an empty clip, and otherwise walk towards the nearest enemy marker on the minimap (or the destination),
 /// stepping aside when a wall or car fills the view ahead. An enemy marker it has walked up to and found nobody standing
-/// at (a fallen enemy's) is passed over from then on. Once it has nothing more to prove and its reserve runs low, it
-/// shoots only at what comes close; with
-/// none left at all it turns and runs from what comes close.
+/// at (a fallen enemy's) is passed over from then on. With no rounds left, or with nothing more to prove and the reserve
+/// running low, it runs from whatever comes close and shoots only what is right on top of it.
 /// </summary>
 public sealed class FootSkill
 {
