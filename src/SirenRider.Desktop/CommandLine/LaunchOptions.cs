@@ -21,5 +21,6 @@ public sealed record LaunchOptions
     public DateTimeOffset? now { get; init; }
     public bool sandbox { get; init; }
     public bool bench { get; init; }
+    public bool autoplay { get; init; }
     public string? exportSounds { get; init; }
 }
