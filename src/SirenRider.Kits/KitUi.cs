@@ -17,6 +17,14 @@ internal static class KitUi
         return canvas;
     }
 
+    /// <summary>A canvas of the heads-up display: it grows and shrinks with the player's interface size.</summary>
+    public static Canvas HudCanvas(string name, Transform? parent, int sortingOrder)
+    {
+        var canvas = Canvas(name, parent, sortingOrder);
+        canvas.GetComponent<CanvasScaler>()!.followsInterfaceScale = true;
+        return canvas;
+    }
+
     public static RectTransform Node(string name, Transform parent) => new GameObject(name, parent).AddComponent<RectTransform>();
 
     /// <summary>A fixed size at an anchor point of the parent, pivoting on the same point.</summary>

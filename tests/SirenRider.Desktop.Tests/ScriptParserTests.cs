@@ -32,6 +32,13 @@ public sealed class ScriptParserTests
     [InlineData("expect weather sunny", 1, "unknown expectation")]
     [InlineData("expect scene", 1, "expected more")]
     [InlineData("pref \"Coins int 5", 1, "quote")]
+    [InlineData("expect timescale fast", 1, "not a number")]
+    [InlineData("expect timescale -1", 1, "cannot be negative")]
+    [InlineData("expect timescale 1 2", 1, "unexpected '2'")]
+    [InlineData("wait-until shown PauseDialog 2", 1, "active or inactive")]
+    [InlineData("wait-until active PauseDialog", 1, "expected more")]
+    [InlineData("wait-until active PauseDialog soon", 1, "not a number")]
+    [InlineData("wait-until inactive PauseDialog -2", 1, "negative")]
     public void AWrongLineIsReportedWithItsNumber(string line, int number, string problem)
     {
         var ex = Assert.Throws<ScriptSyntaxException>(() => ScriptParser.Parse(["# setup", line]));

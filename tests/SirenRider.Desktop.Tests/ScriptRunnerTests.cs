@@ -117,6 +117,47 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.Contains("no object named LevelCompleet", failure);
     }
 
+    [Theory]
+    [InlineData(1f, "expect timescale 1", true)]
+    [InlineData(0.0001f, "expect timescale 0.0001", true)]
+    [InlineData(0.00001f, "expect timescale 0.00001", true)]
+    [InlineData(0.00001f, "expect timescale 1e-5", true)]
+    [InlineData(0.00001f, "expect timescale 0.0001", false)]
+    [InlineData(0.0001f, "expect timescale 0", false)]
+    [InlineData(0.12345f, "expect timescale 0.1235", true)]
+    [InlineData(0.12345f, "expect timescale 0.1234", false)]
+    public void TheSpeedFactorIsComparedToFourSignificantDigits(float timeScale, string line, bool holds)
+    {
+        Time.timeScale = timeScale;
+        var (exitCode, failure, _) = Play(line);
+        Assert.Equal(holds ? 0 : 1, exitCode);
+        if (!holds) Assert.Contains("speed factor is", failure);
+    }
+
+    [Theory]
+    [InlineData("wait-until active Dialog 3", 0, true, 90)]
+    [InlineData("wait-until active Dialog 1", 0, false, 60)]
+    [InlineData("wait-until inactive Dialog 3", 1, true, 90)]
+    [InlineData("wait-until inactive Dialog 1", 1, false, 60)]
+    [InlineData("wait-until active Dialog 3", 1, true, 0)]
+    [InlineData("wait-until active Dialogue 2", 0, false, 120)]
+    public void WaitUntilGoesOnOnceTheObjectIsShownOrHiddenAndFailsAfterItsSeconds(string line, int startsShown, bool holds, int frames)
+    {
+        // The dialog flips 1.5 s of real time in, whatever the speed factor.
+        Time.timeScale = 0.00001f;
+        var dialog = new GameObject("Dialog");
+        dialog.SetActive(startsShown == 1);
+        var toggle = new GameObject("driver").AddComponent<ToggleAfterFrames>();
+        (toggle.target, toggle.frames) = (dialog, 90);
+
+        var (exitCode, failure, ran) = Play(line, "quit");
+
+        Assert.Equal(holds ? 0 : 1, exitCode);
+        Assert.InRange(ran, frames - 1, frames + 1);
+        if (!holds) Assert.Contains("line 1: " + line, failure);
+        if (line.Contains("Dialogue")) Assert.Contains("no object named Dialogue", failure);
+    }
+
     [Fact]
     public void KeysAndNamedInputsAreHeldForTheirSeconds()
     {
@@ -137,6 +178,18 @@ public sealed class ScriptRunnerTests : IDisposable
         runner.OnFrame();
         Assert.Equal(0, runner.exitCode);
         Assert.Equal("position PlayerCar 1.500 -58.400 20.000", output.ToString().Trim());
+    }
+
+    /// <summary>Shows or hides its target after a number of frames, from an object of its own that stays active.</summary>
+    private sealed class ToggleAfterFrames : Component
+    {
+        public GameObject? target;
+        public int frames;
+
+        protected override void Update()
+        {
+            if (--frames == 0) target!.SetActive(!target.activeSelf);
+        }
     }
 
     private sealed class InputProbe : Component

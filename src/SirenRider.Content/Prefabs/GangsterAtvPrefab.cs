@@ -40,7 +40,7 @@ public static class GangsterAtvPrefab
 
         var rider = PrefabParts.Riders.Build(NpcBuilder.GangsterStyle, RiderName, atv.transform);
         rider.transform.localPosition = GangsterModels.AtvSeat;
-        PrefabParts.Seat(rider.transform);
+        VehicleRigs.Seat(rider.transform);
         var pose = rider.AddComponent<GangstaerAtvAnimation>();
         pose.ikActive = true;
         pose.animator = rider.GetComponent<Animator>();

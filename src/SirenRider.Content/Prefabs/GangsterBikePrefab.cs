@@ -34,7 +34,7 @@ public static class GangsterBikePrefab
         PrefabParts.Part(lean.transform, PrefabParts.ModelName, GangsterModels.motorbike, Vector3.Zero);
         var rider = PrefabParts.Riders.Build(NpcBuilder.GangsterStyle, RiderName, lean.transform);
         rider.transform.localPosition = new Vector3(0, -0.06f, -0.3f);
-        PrefabParts.Seat(rider.transform);
+        VehicleRigs.Seat(rider.transform);
         bike.AddComponent<BikeLean>().pivot = lean.transform;
         bike.AddComponent<AiDriver>().targetSpeed = 16f;
         ActorSounds.Engine(bike, SoundIds.BikeEngine);

@@ -35,24 +35,6 @@ internal static class PrefabParts
         return part;
     }
 
-    /// <summary>Knees up, body forward, hands out to the bars: how a rider sits a bike or a quad.</summary>
-    public static void Seat(Transform rider)
-    {
-        void Bend(string bone, float degrees)
-        {
-            if (rider.FindDeep(bone) is { } joint) joint.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathF.PI / 180);
-        }
-        Bend(HumanoidBoneNames.LeftUpperLeg, -80);
-        Bend(HumanoidBoneNames.RightUpperLeg, -80);
-        Bend(HumanoidBoneNames.LeftLowerLeg, 80);
-        Bend(HumanoidBoneNames.RightLowerLeg, 80);
-        Bend(HumanoidBoneNames.Spine, 18);
-        Bend(HumanoidBoneNames.LeftUpperArm, -60);
-        Bend(HumanoidBoneNames.RightUpperArm, -60);
-        Bend(HumanoidBoneNames.LeftLowerArm, -20);
-        Bend(HumanoidBoneNames.RightLowerArm, -20);
-    }
-
     /// <summary>
     /// The child named "Gangsters": one armed gangster standing at each of <paramref name="doors"/> (the vehicle's own
     /// space), switched off with their behaviour, attack and damage off until the chase releases them, and set to

@@ -26,6 +26,7 @@ public static class LaunchCommand
     private static readonly Option<string?> Now = new("--now") { Description = "the local date and time the game starts at (yyyy-MM-ddTHH:mm:ss)", HelpName = "DATETIME", Validators = { ValidNow } };
     private static readonly Option<bool> Sandbox = new("--sandbox") { Description = "the kit sandbox: the city with every rig, for trying and measuring" };
     private static readonly Option<bool> Bench = new("--bench") { Description = "run the frame-time benchmark and print its figures" };
+    private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "the running level is played to its end by the autoplay bot; exit 0 on a win, 1 otherwise" };
     private static readonly Option<string?> ExportSounds = new("--export-sounds") { Description = "write every generated clip as a WAV file", HelpName = "DIR" };
 
     public const string NowFormat = "yyyy-MM-ddTHH:mm:ss";
@@ -61,7 +62,7 @@ public static class LaunchCommand
     private static RootCommand BuildCommand()
     {
         var root = new RootCommand("Siren Rider — police chases on a motorbike, in a car and on foot.");
-        foreach (var option in new Option[] { DataDir, Headless, Frames, Script, Screenshot, Size, Fullscreen, Scene, Chapter, Level, Bike, Car, Seed, Now, Sandbox, Bench, ExportSounds })
+        foreach (var option in new Option[] { DataDir, Headless, Frames, Script, Screenshot, Size, Fullscreen, Scene, Chapter, Level, Bike, Car, Seed, Now, Sandbox, Bench, Autoplay, ExportSounds })
         {
             root.Options.Add(option);
         }
@@ -77,6 +78,7 @@ public static class LaunchCommand
         script = result.GetValue(Script),
         screenshot = result.GetValue(Screenshot),
         size = result.GetValue(Size) is { } size ? ParseSize(size)!.Value : (1280, 720),
+        sizeGiven = result.GetValue(Size) is not null,
         fullscreen = result.GetValue(Fullscreen),
         scene = result.GetValue(Scene),
         chapter = result.GetValue(Chapter),
@@ -87,6 +89,7 @@ public static class LaunchCommand
         now = result.GetValue(Now) is { } now ? ParseNow(now) : null,
         sandbox = result.GetValue(Sandbox),
         bench = result.GetValue(Bench),
+        autoplay = result.GetValue(Autoplay),
         exportSounds = result.GetValue(ExportSounds),
     };
 

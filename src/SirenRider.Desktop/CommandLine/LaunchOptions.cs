@@ -9,6 +9,8 @@ public sealed record LaunchOptions
     public string? script { get; init; }
     public string? screenshot { get; init; }
     public (int width, int height) size { get; init; } = (1280, 720);
+    /// <summary>Whether --size was given: it then wins over the size the window had last time.</summary>
+    public bool sizeGiven { get; init; }
     public bool fullscreen { get; init; }
     public int? scene { get; init; }
     public int? chapter { get; init; }
@@ -19,5 +21,6 @@ public sealed record LaunchOptions
     public DateTimeOffset? now { get; init; }
     public bool sandbox { get; init; }
     public bool bench { get; init; }
+    public bool autoplay { get; init; }
     public string? exportSounds { get; init; }
 }

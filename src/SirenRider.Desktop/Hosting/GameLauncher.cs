@@ -1,4 +1,6 @@
+using SirenRider.Content;
 using SirenRider.Content.Audio;
+using SirenRider.Content.Autoplay;
 using SirenRider.Desktop.Bench;
 using SirenRider.Desktop.CommandLine;
 using SirenRider.Desktop.Scripting;
@@ -65,6 +67,13 @@ public static class GameLauncher
             return ExitCodes.BadInput;
         }
 
+        AutoplayBot? autoplay = null;
+        var code = RunSession(dataDirectory, options, script, ref autoplay);
+        return autoplay is null ? code : AutoplayVerdict.Report(autoplay.verdict, code, Console.Out);
+    }
+
+    private static int RunSession(DataDirectory dataDirectory, LaunchOptions options, IReadOnlyList<ScriptLine>? script, ref AutoplayBot? autoplay)
+    {
         GameSession opened;
         try
         {
@@ -75,11 +84,14 @@ public static class GameLauncher
             return Refuse(ex.Message, options);
         }
         using var session = opened;
+        if (options.autoplay) autoplay = AutoplayBot.Launch();
         if (options.headless) return HeadlessLoop.Run(session, options.frames, script);
         using var window = WindowLoop.Open(session, options);
         if (window is null) return ExitCodes.BadInput;
         if (!options.bench) return window.Run(script);
-        return options.sandbox ? SandboxBenchmark.Run(session, window, Console.Out) : RenderBenchmark.Run(session, window, Console.Out);
+        if (options.sandbox) return SandboxBenchmark.Run(session, window, Console.Out);
+        if (options.scene is GameScenes.WeaponSelection or GameScenes.Gameplay) return LevelBenchmark.Run(session, window, Console.Out, Console.Error);
+        return RenderBenchmark.Run(session, window, Console.Out);
     }
 
     /// <summary>One line on standard error, and in a window the same words on screen for a player who sees no console.</summary>

@@ -1,10 +1,12 @@
 using SirenRider.Content;
+using SirenRider.Content.Interface.Captions;
 using SirenRider.Desktop.CommandLine;
 using SirenRider.Desktop.Services;
 using SirenRider.Engine;
 using SirenRider.Engine.Hosting;
 using SirenRider.Engine.Preferences;
 using SirenRider.Game.Data;
+using SirenRider.Game.Options;
 
 namespace SirenRider.Desktop.Hosting;
 
@@ -52,8 +54,10 @@ public sealed class GameSession : IDisposable
 
         DesktopServices.Install(runtime, dataDirectory);
         SavingNotice.Watch(preferences);
+        OptionsRuntime.Start();
+        SoundCaptions.Install();
         GameScenes.RegisterAll(runtime.Scenes);
-        ApplyRunRecord(options);
+        DirectStart.For(options).Apply();
         var first = options.scene ?? (options.sandbox ? GameScenes.Sandbox : GameScenes.FirstScene);
         if (runtime.Scenes.IsRegistered(first)) runtime.Scenes.LoadSceneNow(first);
         else if (options.scene is not null) log.Error($"--scene {first}: no scene is registered under that build index");
@@ -71,15 +75,6 @@ public sealed class GameSession : IDisposable
 
     /// <summary>The value the game reads for a key never stored, for scenario expectations.</summary>
     public static string? DefaultPreference(string key) => PrefDefaultLookup.DescribeDefault(key);
-
-    private static void ApplyRunRecord(LaunchOptions options)
-    {
-        if (options.chapter is { } chapter) GameManager.currentChapter = chapter;
-        var record = GameManager.Instance;
-        if (options.level is { } level) record.CurrentLevel = level;
-        if (options.bike is { } bike) record.CurrentBike = bike;
-        if (options.car is { } car) record.CurrentCar = car;
-    }
 
     public void Dispose()
     {

@@ -16,6 +16,7 @@ public static class ScriptParser
         ["key"] = KeyCommand.Parse,
         ["input"] = InputCommand.Parse,
         ["log-position"] = LogPositionCommand.Parse,
+        ["wait-until"] = WaitUntilActiveCommand.Parse,
     };
 
     private static readonly Dictionary<string, Func<ScriptTokens, IScriptCommand>> Expectations = new(StringComparer.Ordinal)
@@ -28,6 +29,7 @@ public static class ScriptParser
         ["active"] = ExpectActiveCommand.ParseActive,
         ["inactive"] = ExpectActiveCommand.ParseInactive,
         ["ad"] = ExpectAdCommand.Parse,
+        ["timescale"] = ExpectTimeScaleCommand.Parse,
     };
 
     public static IReadOnlyList<ScriptLine> Parse(IEnumerable<string> lines)

@@ -27,8 +27,10 @@ internal sealed class WindowLoop : IDisposable
     private readonly FontLibrary _fonts;
     private readonly UiRenderer _ui;
     private readonly ScreenshotRequests _screenshots;
+    private readonly DisplayOptions _display = new();
     private int _appliedFrameRate = -1;
     private bool _cursorLocked;
+    private bool _everFocused;
     private bool _firstFrameReported;
 
     private WindowLoop(GameSession session, LaunchOptions options)
@@ -72,14 +74,16 @@ internal sealed class WindowLoop : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 200);
-        if (options.fullscreen) Raylib.ToggleBorderlessWindowed();
-        return new WindowLoop(session, options);
+        var window = new WindowLoop(session, options);
+        window._display.Opened(options.fullscreen);
+        return window;
     }
 
     private static bool TryInitWindow(LaunchOptions options, ConfigFlags flags)
     {
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.size.width, options.size.height, Title);
+        var (width, height) = DisplayOptions.OpeningSize(options.size, options.sizeGiven);
+        Raylib.InitWindow(width, height, Title);
         if (Raylib.IsWindowReady()) return true;
         Console.Error.WriteLine($"siren-rider: the window could not be opened on this display; run with --headless to play without a window");
         return false;
@@ -95,8 +99,10 @@ internal sealed class WindowLoop : IDisposable
         {
             if (_options.frames is { } limit && frame >= limit) break;
             HandleWindowKeys();
+            _display.Apply();
             ApplyFrameRate();
             ApplyCursor();
+            ReportFocus();
             runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var seconds = frame == 0 ? 1.0 / 60 : Raylib.GetFrameTime();
             runtime.Tick(seconds, DrawFrame);
@@ -131,7 +137,7 @@ internal sealed class WindowLoop : IDisposable
     private void HandleWindowKeys()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) DisplayOptions.ToggleFullScreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshots.RequestNumbered();
     }
 
@@ -146,9 +152,20 @@ internal sealed class WindowLoop : IDisposable
         else Raylib.EnableCursor();
     }
 
+    /// <summary>
+    /// Tells the game when the player looks away. A window that never had the focus (a display with no window
+    /// manager to give it) has not lost it, so such runs are not paused from their first frame.
+    /// </summary>
+    private void ReportFocus()
+    {
+        var focused = Raylib.IsWindowFocused();
+        _everFocused |= focused;
+        if (_everFocused) _session.runtime.SetFocused(focused);
+    }
+
     private void ApplyFrameRate()
     {
-        var target = Application.targetFrameRate;
+        var target = DisplayOptions.FrameRate(Application.targetFrameRate);
         if (target == _appliedFrameRate) return;
         _appliedFrameRate = target;
         Raylib.SetTargetFPS(Math.Max(0, target));
@@ -156,6 +173,7 @@ internal sealed class WindowLoop : IDisposable
 
     public void Dispose()
     {
+        _display.Closing();
         _scene.Dispose();
         _fonts.Dispose();
         Raylib.CloseWindow();

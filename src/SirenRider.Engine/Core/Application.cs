@@ -12,6 +12,20 @@ public static class Application
 
     public static bool isQuitRequested => Runtime.Current.quitRequested;
 
+    /// <summary>The window has the player's attention; a headless run is focused unless a test says otherwise.</summary>
+    public static bool isFocused => Runtime.Current.isFocused;
+
+    /// <summary>Heard at the start of the first frame after the window gained or lost the focus, with the new state.</summary>
+    public static event Action<bool> focusChanged
+    {
+        add => Runtime.Current.focusChanged += value;
+        remove
+        {
+            // A listener leaving as the engine shuts down has nothing left to leave.
+            if (Runtime.HasCurrent) Runtime.Current.focusChanged -= value;
+        }
+    }
+
     /// <summary>Asks the host to end the run after this frame.</summary>
     public static void Quit() => Runtime.Current.quitRequested = true;
 }

@@ -20,6 +20,7 @@ public sealed class Runtime : IDisposable
     private IEngineSystem[] _systemsInOrder = [];
     private readonly List<List<GameObject>> _deferredActivations = new();
     private bool _objectsHaveHoles;
+    private bool _reportedFocus = true;
 
     public Runtime(IPreferenceStore preferences, LogBook log, int? seed = null)
     {
@@ -57,6 +58,15 @@ public sealed class Runtime : IDisposable
         screenHeight = Math.Max(0, height);
     }
 
+    /// <summary>The window has the player's attention. Starts true; only the host changes it, through <see cref="SetFocused"/>.</summary>
+    public bool isFocused { get; private set; } = true;
+
+    /// <summary>Raised at the start of the first frame after the focus changed, with the new state.</summary>
+    public event Action<bool>? focusChanged;
+
+    /// <summary>The host reports whether its window has the focus; the change is announced at the next frame's start.</summary>
+    public void SetFocused(bool focused) => _reportedFocus = focused;
+
     public IReadOnlyList<GameObject> objects => _objects;
 
     /// <summary>Makes this runtime the current one of the calling thread.</summary>
@@ -93,6 +103,7 @@ public sealed class Runtime : IDisposable
     public void Tick(double realFrameSeconds, Action? render = null)
     {
         MakeCurrent();
+        AnnounceFocus();
         foreach (var system in _systemsInOrder) system.OnFrameBegin();
 
         Clock.BeginFrame(realFrameSeconds);
@@ -119,6 +130,19 @@ public sealed class Runtime : IDisposable
         foreach (var system in _systemsInOrder) system.OnEndOfFrame();
         Scenes.CarryOutPendingLoad();
         CompactObjects();
+    }
+
+    /// <summary>Every listener hears a change of focus, even when one before it throws.</summary>
+    private void AnnounceFocus()
+    {
+        if (_reportedFocus == isFocused) return;
+        isFocused = _reportedFocus;
+        Log.Write(isFocused ? "The window has the focus again" : "The window lost the focus");
+        if (focusChanged is not { } listeners) return;
+        foreach (var listener in listeners.GetInvocationList().Cast<Action<bool>>())
+        {
+            SafeRun(() => listener(isFocused), "focus listener");
+        }
     }
 
     /// <summary>Defers waking of objects created until the returned scope ends, then wakes them in creation order.</summary>

@@ -31,6 +31,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Called after late update each frame, where a window would draw.</summary>
     public Action? render { get; set; }
 
+    /// <summary>Plays the window gaining or losing the focus; the game hears it at the next frame's start.</summary>
+    public void SetFocused(bool focused) => Runtime.SetFocused(focused);
+
     public void Step() => Runtime.Tick(frameSeconds, render);
 
     public void Step(int frames)

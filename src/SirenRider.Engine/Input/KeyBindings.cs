@@ -10,6 +10,7 @@ public sealed class KeyBindings : IInputPublisher
     public const float MouseLookScale = 0.1f;
 
     private readonly List<InputBinding> _bindings = new();
+    private readonly Dictionary<string, ToggleLatch> _toggles = new(StringComparer.Ordinal);
 
     public IReadOnlyList<InputBinding> bindings => _bindings;
 
@@ -57,6 +58,27 @@ public sealed class KeyBindings : IInputPublisher
 
     public void BindMouseAxis(string name, MouseAxis axis, float scale) => Add(new MouseAxisBinding(name, axis, scale));
 
+    /// <summary>Puts <paramref name="replacement"/> where <paramref name="old"/> was, so the order the overlay lists stays; adds it when <paramref name="old"/> is not bound.</summary>
+    public void Replace(InputBinding old, InputBinding replacement)
+    {
+        ArgumentNullException.ThrowIfNull(replacement);
+        var index = _bindings.IndexOf(old);
+        if (index < 0) _bindings.Add(replacement);
+        else _bindings[index] = replacement;
+    }
+
+    public bool Remove(InputBinding binding) => _bindings.Remove(binding);
+
+    /// <summary>
+    /// Makes the named button latch: a press holds it until the next press. Whatever drives the name is latched, so a
+    /// rebound key toggles as the old one did.
+    /// </summary>
+    public void SetToggle(string name, bool toggle)
+    {
+        if (!toggle) _toggles.Remove(name);
+        else if (!_toggles.ContainsKey(name)) _toggles[name] = new ToggleLatch(name);
+    }
+
     /// <summary>Drops every binding of the name.</summary>
     public void Unbind(string name) => _bindings.RemoveAll(b => b.name == name);
 
@@ -68,6 +90,7 @@ public sealed class KeyBindings : IInputPublisher
 
     public void Publish(InputSystem input, INamedInputSink sink)
     {
-        foreach (var binding in _bindings) binding.Publish(input, sink);
+        foreach (var binding in _bindings) binding.Publish(input, _toggles.TryGetValue(binding.name, out var latch) ? latch : sink);
+        foreach (var latch in _toggles.Values) latch.Flush(sink);
     }
 }

@@ -26,8 +26,25 @@ public sealed class CanvasScaler : UiBehaviour
     /// <summary>Pixels per canvas unit in <see cref="ScaleMode.ConstantPixelSize"/>.</summary>
     public float scaleFactor { get; set; } = 1f;
 
+    /// <summary>
+    /// The player's interface size (1 = as laid out), applied to canvases that opt in with
+    /// <see cref="followsInterfaceScale"/>: the heads-up displays, whose corners have room to grow, not the menus.
+    /// </summary>
+    public static float interfaceScale
+    {
+        get => _interfaceScale;
+        set => _interfaceScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+    }
+
+    private static float _interfaceScale = 1f;
+
+    public bool followsInterfaceScale { get; set; }
+
     /// <summary>Pixels per canvas unit for a window of the size; 1 when the window or reference has no area.</summary>
-    public float ScaleFor(int screenWidth, int screenHeight)
+    public float ScaleFor(int screenWidth, int screenHeight) =>
+        LayoutScaleFor(screenWidth, screenHeight) * (followsInterfaceScale ? _interfaceScale : 1f);
+
+    private float LayoutScaleFor(int screenWidth, int screenHeight)
     {
         if (uiScaleMode == ScaleMode.ConstantPixelSize) return scaleFactor > 0 && float.IsFinite(scaleFactor) ? scaleFactor : 1f;
         if (screenWidth <= 0 || screenHeight <= 0 || referenceResolution.X <= 0 || referenceResolution.Y <= 0) return 1f;

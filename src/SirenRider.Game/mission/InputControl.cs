@@ -68,12 +68,19 @@ public sealed class InputControl : ShooterInput
         lookX = named.GetAxisRaw("Mouse X") + lookInput.X;
         lookY = named.GetAxisRaw("Mouse Y") + lookInput.Y;
         fireHold = named.GetAxisRaw("Xbox R Trigger") > 0.1f || named.GetButton("Fire");
+        var worldHeld = Time.timeScale < 1f;
+        if (worldHeld)
+        {
+            // Behind the objective, pause and outcome dialogs the mouse is the player's pointer: moving it to a button
+            // must not turn the view, and clicking the button must not pull the trigger.
+            (lookX, lookY, fireHold) = (0f, 0f, false);
+        }
         zoomHold = named.GetAxisRaw("Xbox L Trigger") > 0.1f || named.GetButton("Zoom");
         DpadX(named.GetAxis("Xbox Dpad X"));
         DpadY(named.GetAxis("Xbox Dpad Y"));
         mouseWheel = named.GetAxis("Mouse Scroll Wheel");
 
-        firePress = named.GetButtonDown("Fire");
+        firePress = !worldHeld && named.GetButtonDown("Fire");
         zoomPress = named.GetButtonDown("Zoom");
         reloadPress = named.GetButtonDown("Reload");
         fireModePress = named.GetButtonDown("Fire Mode");

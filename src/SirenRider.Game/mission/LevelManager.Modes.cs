@@ -6,6 +6,7 @@ using SirenRider.Engine.Rendering;
 using SirenRider.Engine.Tweening;
 using SirenRider.Engine.UI;
 using SirenRider.Game.Data;
+using SirenRider.Kits.Comfort;
 using SirenRider.Kits.Minimap;
 
 namespace SirenRider.Game.Mission;
@@ -219,6 +220,9 @@ public sealed partial class LevelManager
         DelayedChangePlayer(1f);
     }
 
+    /// <summary>How opaque the switch flash gets: a soft veil instead of a full white-out for players who asked for reduced motion.</summary>
+    private static float SwitchFlashPeak => ComfortSettings.reducedMotion ? 0.45f : 1f;
+
     private IEnumerator SwitchFlash(float delay)
     {
         var image = transitionImage ? transitionImage!.GetComponent<Image>() : null;
@@ -226,7 +230,7 @@ public sealed partial class LevelManager
         if (image is not null)
         {
             Tweens.Kill(image);
-            Tweens.ToAlpha(() => image.color, c => image.color = c, 1f, 0.1f).SetTarget(image);
+            Tweens.ToAlpha(() => image.color, c => image.color = c, SwitchFlashPeak, 0.1f).SetTarget(image);
         }
         yield return new WaitForSecondsRealtime(0.1f);
         ChangePlayer();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SirenRider.Engine;
 using SirenRider.Engine.UI;
+using SirenRider.Kits.Comfort;
 
 namespace SirenRider.Kits.Minimap;
 
@@ -51,7 +52,7 @@ public sealed class Minimap : UiBehaviour
     /// <summary>Builds a minimap on its own screen canvas, in the top-right corner.</summary>
     public static Minimap CreateInCorner(Transform? parent = null)
     {
-        var canvas = KitUi.Canvas("MinimapCanvas", parent, sortingOrder: 15);
+        var canvas = KitUi.HudCanvas("MinimapCanvas", parent, sortingOrder: 15);
         var size = new Vector2(DefaultRimRadius * 2f + 16f);
         var rect = KitUi.Node("Minimap", canvas.transform).Place(Vector2.One, new Vector2(-36, -36), size);
         return rect.gameObject.AddComponent<Minimap>();
@@ -196,9 +197,12 @@ public sealed class Minimap : UiBehaviour
         return KitUi.Image(rect, Symbol(kind), Tint(kind));
     }
 
+    /// <summary>With colour-blind cues the police and the gangsters get shapes of their own, not only their blue and red.</summary>
     private static Sprite Symbol(MinimapIconKind kind) => kind switch
     {
         MinimapIconKind.Player => IconSet.Get(Icon.ArrowUp, 64),
+        MinimapIconKind.PoliceVehicle when ComfortSettings.colourBlindCues => IconSet.Get(Icon.Car, 64),
+        MinimapIconKind.Gangster when ComfortSettings.colourBlindCues => IconSet.Get(Icon.Close, 64),
         MinimapIconKind.PoliceVehicle => IconSet.Get(Icon.ArrowUp, 64),
         MinimapIconKind.Destination => IconSet.Get(Icon.Star, 64),
         MinimapIconKind.Coin => IconSet.Get(Icon.Coin, 64),

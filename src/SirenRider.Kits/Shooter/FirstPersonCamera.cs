@@ -2,6 +2,7 @@ using System.Numerics;
 using SirenRider.Engine;
 using SirenRider.Engine.Input;
 using SirenRider.Engine.Rendering;
+using SirenRider.Kits.Comfort;
 
 namespace SirenRider.Kits.Shooter;
 
@@ -21,7 +22,7 @@ public sealed class FirstPersonCamera : Component
 
     public float minimumPitch = -85f, maximumPitch = 85f;
 
-    public float normalFieldOfView = 65f;
+    public float normalFieldOfView = ComfortSettings.onFootFieldOfView;
 
     /// <summary>The field of view while aiming; the equipped weapon sets it.</summary>
     public float zoomFieldOfView = 45f;

@@ -1,5 +1,6 @@
 using SirenRider.Engine;
 using SirenRider.Engine.UI;
+using SirenRider.Kits.Comfort;
 
 namespace SirenRider.Kits.Shooter;
 
@@ -22,6 +23,9 @@ public sealed class ShooterPlayer : Component, IDamageable
     public Image? crosshair;
 
     public Sprite? reticle;
+
+    /// <summary>The reticle's shape over an enemy when the player asked for cues that do not rest on colour alone.</summary>
+    public Sprite? enemyReticle;
 
     public PlayerWeapons? weapons;
 
@@ -62,12 +66,13 @@ public sealed class ShooterPlayer : Component, IDamageable
         restarting = false;
     }
 
-    /// <summary>Shows the aiming reticle, red while an enemy is under it and white otherwise.</summary>
+    /// <summary>Shows the aiming reticle, red while an enemy is under it and white otherwise; with colour-blind cues it also changes shape.</summary>
     public void SetCrosshair(bool enemyDetected)
     {
         crosshairOnEnemy = enemyDetected;
         if (crosshair is null) return;
-        if (reticle is not null) crosshair.sprite = reticle;
+        var shape = enemyDetected && ComfortSettings.colourBlindCues ? enemyReticle ?? reticle : reticle;
+        if (shape is not null) crosshair.sprite = shape;
         crosshair.color = enemyDetected ? Color.red : Color.white;
     }
 

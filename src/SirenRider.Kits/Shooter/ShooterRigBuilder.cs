@@ -93,7 +93,7 @@ public static class ShooterRigBuilder
 
     private static HealthDisplay Hud(Transform root, ShooterPlayer player, PlayerWeapons weapons)
     {
-        var canvas = KitUi.Canvas("HUD", root, sortingOrder: 10);
+        var canvas = KitUi.HudCanvas("HUD", root, sortingOrder: 10);
         var flash = KitUi.Node("DamageFlash", canvas.transform);
         (flash.anchorMin, flash.anchorMax, flash.offsetMin, flash.offsetMax) = (Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var damageFlash = flash.gameObject.AddComponent<DamageFlash>();
@@ -101,6 +101,7 @@ public static class ShooterRigBuilder
         var crosshair = KitUi.Node("Crosshair", canvas.transform).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(56));
         crosshair.gameObject.tag = "crosshire";
         player.reticle = IconSet.Get(Icon.Crosshair, 64);
+        player.enemyReticle = IconSet.Get(Icon.Close, 64);
         player.crosshair = KitUi.Image(crosshair, player.reticle, Color.white);
 
         var panel = KitUi.Node("Health", canvas.transform).Place(Vector2.Zero, new Vector2(40, 40), new Vector2(360, 64));

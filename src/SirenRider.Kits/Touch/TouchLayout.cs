@@ -16,7 +16,7 @@ public static class TouchLayout
 
     public static TouchControls Build(Transform? parent = null, int sortingOrder = 20)
     {
-        var canvas = KitUi.Canvas("TouchControls", parent, sortingOrder);
+        var canvas = KitUi.HudCanvas("TouchControls", parent, sortingOrder);
         var onFoot = KitUi.Node("OnFootControls", canvas.transform);
         Stretch(onFoot);
         var vehicle = KitUi.Node("VehicleControls", canvas.transform);

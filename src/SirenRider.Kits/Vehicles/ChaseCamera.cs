@@ -2,6 +2,7 @@ using System.Numerics;
 using SirenRider.Engine;
 using SirenRider.Engine.Physics;
 using SirenRider.Engine.Rendering;
+using SirenRider.Kits.Comfort;
 
 namespace SirenRider.Kits.Vehicles;
 
@@ -45,7 +46,7 @@ public sealed class ChaseCamera : Component
     /// <summary>Seconds of travel the camera aims ahead.</summary>
     public float lookAheadSeconds { get; set; } = 0.3f;
 
-    public float baseFieldOfView { get; set; } = 60;
+    public float baseFieldOfView { get; set; } = ComfortSettings.vehicleFieldOfView;
 
     /// <summary>Degrees added at top speed.</summary>
     public float speedFieldOfView { get; set; } = 12;
@@ -127,7 +128,7 @@ public sealed class ChaseCamera : Component
     /// <summary>A light rumble that grows with speed, from a few unrelated sines so it never reads as a pattern.</summary>
     private Vector3 Shake(float speedShare)
     {
-        var amount = shakeAtTopSpeed * speedShare * speedShare;
+        var amount = shakeAtTopSpeed * ComfortSettings.shakeScale * speedShare * speedShare;
         if (amount <= 0) return Vector3.Zero;
         var t = Time.time;
         return new Vector3(MathF.Sin(t * 23.1f) + MathF.Sin(t * 37.7f) * 0.5f, MathF.Sin(t * 29.3f) + MathF.Sin(t * 41.9f) * 0.5f, 0) * amount;

@@ -74,8 +74,8 @@ public static class VehicleRigs
         return go;
     }
 
-    /// <summary>Knees up, body forward, hands out to the bars.</summary>
-    private static void Seat(Transform rider)
+    /// <summary>Knees up, body forward, hands out to the bars: how a rider sits a bike or a quad.</summary>
+    public static void Seat(Transform rider)
     {
         void Bend(string bone, float degrees)
         {

@@ -64,6 +64,22 @@ public sealed class InputBridgeTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0.0001f, false)]
+    [InlineData(0.00001f, false)]
+    public void Behind_a_dialog_the_mouse_neither_turns_the_view_nor_fires(float speed, bool reads)
+    {
+        PastRunIn();
+        Time.timeScale = speed;
+        Hold("Mouse X", 3f);
+        Hold("Fire");
+        _host.Step();
+
+        Assert.Equal(reads ? 3f : 0f, _input.lookX);
+        Assert.Equal(reads, _input.fireHold);
+    }
+
+    [Theory]
     [InlineData(0.1f, false, false)]
     [InlineData(0.11f, false, true)]
     [InlineData(0f, true, true)]

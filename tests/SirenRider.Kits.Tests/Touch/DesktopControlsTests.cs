@@ -64,7 +64,7 @@ public sealed class DesktopControlsTests : KitFixture
         host.input.PressKey(KeyCode.F1);
         host.Step(2);
         Assert.False(overlay.isShown);
-        Assert.Contains("Reload:  R", ControlsOverlay.Listing());
+        Assert.Contains("Reload:  R", ControlsOverlay.Listing(input.keyBindings));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using SirenRider.Content.Audio;
 using SirenRider.Content.Catalogue;
 using SirenRider.Content.City;
 using SirenRider.Content.Interface;
+using SirenRider.Content.Scenes.Gameplay.Desktop;
 using SirenRider.Content.Scenes.Gameplay.Hud;
 using SirenRider.Content.Scenes.Gameplay.Levels;
 using SirenRider.Content.Scenes.Gameplay.Rigs;
@@ -72,6 +73,7 @@ public sealed class GameplayScene : ISceneBuilder
         WireHud(manager, hud, city);
         WireDialogs(manager, dialogs, chapterIndex, levelNumber);
         WireSounds(manager, controllerObject);
+        LevelDesktopControls.Add();
     }
 
     /// <summary>A level that counts no kills (a parking run) shows no kill counter; its clock moves up into the counter's place.</summary>

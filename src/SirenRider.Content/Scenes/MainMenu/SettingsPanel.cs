@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenRider.Content.Interface;
+using SirenRider.Content.Interface.Options;
 using SirenRider.Content.Settings;
 using SirenRider.Engine;
 using SirenRider.Engine.UI;
@@ -31,6 +32,8 @@ internal static class SettingsPanel
         settings.buttonsImage = Choice(card.transform, "ButtonsButtonClicked", "Buttons", settings.ButtonsButtonClicked, 700, "buttonsImage");
         settings.buttonsImage.gameObject.SetActive(false);
 
+        UiKit.Button("MoreOptions", card.transform, "More options", Palette.PoliceBlue, () => OptionsScreen.Open())
+            .rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 152), new Vector2(460, 72));
         UiKit.Button("PrivacyClicked", card.transform, "Privacy policy", Palette.Track, settings.PrivacyClicked)
             .rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(460, 90));
         var close = UiKit.IconButton("CrossButtonClicked", card.transform, Icon.Close, Palette.GangsterRed, "Close", settings.CrossButtonClicked);

@@ -15,19 +15,6 @@ public sealed class ExpectActiveCommand(string name, bool active) : IScriptComma
         return new ExpectActiveCommand(tokens[2], active: false);
     }
 
-    public StepResult Step(ScriptContext context)
-    {
-        var exists = false;
-        var anyActive = false;
-        foreach (var go in context.runtime.objects)
-        {
-            if (go.isDestroyed || go.name != name) continue;
-            exists = true;
-            anyActive |= go.activeInHierarchy;
-        }
-        // An object that is not there at all is more likely a misspelt name than a hidden one.
-        if (!exists) return StepResult.Fail($"no object named {name} exists");
-        if (anyActive == active) return StepResult.Done;
-        return StepResult.Fail(active ? $"{name} is inactive" : $"{name} is active");
-    }
+    public StepResult Step(ScriptContext context) =>
+        ObjectActivity.Mismatch(context, name, active) is { } seen ? StepResult.Fail(seen) : StepResult.Done;
 }

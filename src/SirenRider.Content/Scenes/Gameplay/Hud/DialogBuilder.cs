@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenRider.Content.Interface;
+using SirenRider.Content.Interface.Options;
 using SirenRider.Engine;
 using SirenRider.Engine.UI;
 using SirenRider.Game.Mission;
@@ -61,13 +62,14 @@ public static class DialogBuilder
             ("MainMenu3", "MENU", Palette.PoliceBlueDark, manager.MainMenu));
         UiKit.FocusFirst(failed, failedButtons[0]);
 
-        var paused = HudWidgets.Dialog("PauseDialog", root.transform, new Vector2(1180, 500), Palette.PoliceBlue);
+        var paused = HudWidgets.Dialog("PauseDialog", root.transform, new Vector2(1420, 500), Palette.PoliceBlue);
         UiKit.Title(paused.transform, "PauseTitle", "PAUSED", top: -44, fontSize: 72);
         var pauseText = HudWidgets.Body(paused, "pauseText", PauseMessage, -150, 120, 44, Palette.Text);
         var pauseButtons = HudWidgets.ButtonRow(paused,
             ("ResumeGame", "RESUME", Palette.Success, pause.Resume),
             ("RetryLevel1", "RETRY", Palette.PoliceBlue, manager.RetryLevel),
-            ("MainMenu1", "MENU", Palette.PoliceBlueDark, manager.MainMenu));
+            ("MainMenu1", "MENU", Palette.PoliceBlueDark, manager.MainMenu),
+            ("OpenOptions", "OPTIONS", Palette.Track, () => OptionsScreen.Open()));
         pauseButtons[0].tooltip = "Back to the mission (Esc)";
         UiKit.FocusFirst(paused, pauseButtons[0]);
         pause.PauseDialog = paused.transform.parent!.gameObject;

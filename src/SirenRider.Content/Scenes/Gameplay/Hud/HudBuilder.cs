@@ -19,6 +19,8 @@ public static class HudBuilder
     public static GameplayHud Build(LevelManager manager, PauseSwitch pause, BikeEnter bikeEnter, string counterCaption)
     {
         var canvas = UiKit.ScreenCanvas("HUD", sortingOrder: 10);
+        // The heads-up display alone grows and shrinks with the player's interface scale; dialogs keep the menus' layout.
+        canvas.GetComponent<CanvasScaler>()!.followsInterfaceScale = true;
         var root = UiKit.Node("HudRoot", canvas.transform).Stretch();
 
         var pauseButton = UiKit.IconButton("PauseGame", root.transform, Icon.Pause, Palette.PoliceBlueDark, "Pause (Esc)", pause.Pause);

@@ -28,7 +28,7 @@ public static class PlayerVehicles
         var bikes = new List<GameObject>();
         for (var i = 0; i < Catalogue.Bikes.items.Count; i++)
         {
-            var bike = VehicleRigs.Bike($"Bike{i + 1}", city.spawn.position with { Y = CityLayout.StreetLevel + 1f }, model: Catalogue.Bikes.items[i].model());
+            var bike = VehicleRigs.Bike($"Bike{i + 1}", city.spawn.position with { Y = CityLayout.StreetLevel + 1f }, CatalogueTuning.Bike(i), model: Catalogue.Bikes.items[i].model());
             bike.tag = BikeTag;
             bike.transform.SetParent(parent, worldPositionStays: true);
             bike.GetComponent<FallRecovery>()!.recoveryPoint = city.RecoveryPoint;
@@ -59,7 +59,7 @@ public static class PlayerVehicles
         var cars = new List<GameObject>();
         for (var i = 0; i < Catalogue.Cars.items.Count; i++)
         {
-            var car = VehicleRigs.Car($"Car{i + 1}", city.spawn.position with { Y = LevelSpawnHeights.Car }, model: Catalogue.Cars.items[i].model());
+            var car = VehicleRigs.Car($"Car{i + 1}", city.spawn.position with { Y = LevelSpawnHeights.Car }, CatalogueTuning.Car(i), model: Catalogue.Cars.items[i].model());
             car.tag = CarTag;
             car.transform.SetParent(parent, worldPositionStays: true);
             car.GetComponent<FallRecovery>()!.recoveryPoint = city.RecoveryPoint;

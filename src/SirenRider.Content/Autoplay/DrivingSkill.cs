@@ -1,0 +1,87 @@
+using System.Numerics;
+using SirenRider.Kits.Minimap;
+
+namespace SirenRider.Content.Autoplay;
+
+/// <summary>
+/// Driving the car or riding the bike: steer with the driving axes towards the minimap's destination (or the nearest
+/// enemy marker), ease off for tight turns, and back out with the wheel the other way when the view has not moved for a
+/// while under throttle. When the objective says to get off at the goal, it slows down on the way in, stops there and
+/// presses the get-off button.
+/// </summary>
+public sealed class DrivingSkill
+{
+    /// <summary>
+    /// Metres from the goal within which the rider stops and gets off, when the objective asks for it: short of a
+    /// hideout, so the fight is walked into rather than ridden into.
+    /// </summary>
+    public const float GetOffWithin = 50f;
+
+    /// <summary>The buttons that leave the bike and the car.</summary>
+    public const string GetOffBike = "PutPlayerOnFoot1", GetOutOfCar = "PutPlayerOnFoot2";
+
+    private const double StuckAfter = 2.0, ReverseFor = 1.6;
+    private const float SlowDownWithin = GetOffWithin + 35f;
+
+    private readonly Queue<(double time, Vector3 position)> _track = new();
+    private double _reverseUntil = double.NegativeInfinity;
+    private float _reverseSteer;
+
+    public void Act(Glimpse seen, bool objectiveSaysGetOff, Hands hands, double now)
+    {
+        Remember(seen.viewPosition, now);
+        var goal = MapMarker.Nearest(seen.markers, MinimapIconKind.Destination) ?? MapMarker.Nearest(seen.markers, MinimapIconKind.Gangster);
+        if (goal is not { } marker) return;
+        var bearing = AimMath.MapBearing(seen.arrowDirection, marker);
+        var metres = marker.Length() / MathF.Max(seen.mapUnitsPerMetre, 1e-3f);
+        var steer = Math.Clamp(bearing / 25f, -1f, 1f);
+        var speed = Speed();
+        var arriving = objectiveSaysGetOff && metres < GetOffWithin;
+
+        var stopped = arriving && speed < 2.5f;
+        if (hands.Tap(GetOffBike, now, stopped) || hands.Tap(GetOutOfCar, now, stopped)) return;
+
+        if (now < _reverseUntil)
+        {
+            hands.Hold("Brake", 1f);
+            hands.Hold("Steer", _reverseSteer);
+            return;
+        }
+        if (!arriving && IsStuck(now))
+        {
+            _reverseUntil = now + ReverseFor;
+            _reverseSteer = steer >= 0f ? -1f : 1f;
+            _track.Clear();
+            return;
+        }
+        hands.Hold("Steer", steer);
+        var wanted = objectiveSaysGetOff && metres < SlowDownWithin ? MathF.Max(0f, (metres - GetOffWithin + 6f) * 0.5f) : float.PositiveInfinity;
+        // The handbrake slows without ever backing up, as the brake does once the wheels stand.
+        if (speed > wanted + 1.5f) hands.Hold("Handbrake", 1f);
+        else if (speed < wanted) hands.Hold("Throttle", MathF.Abs(bearing) > 60f ? 0.45f : 1f);
+    }
+
+    private void Remember(Vector3 position, double now)
+    {
+        _track.Enqueue((now, position));
+        while (_track.Count > 1 && _track.Peek().time < now - StuckAfter - 0.5) _track.Dequeue();
+    }
+
+    /// <summary>Metres per second the view travelled over the last half second or so.</summary>
+    private float Speed()
+    {
+        var (lastTime, lastPosition) = _track.Last();
+        foreach (var (time, position) in _track.Reverse())
+        {
+            if (lastTime - time >= 0.45) return Vector3.Distance(lastPosition, position) / (float)(lastTime - time);
+        }
+        return 0f;
+    }
+
+    /// <summary>The view has moved less than a metre over the last couple of seconds.</summary>
+    private bool IsStuck(double now)
+    {
+        var (oldest, from) = _track.Peek();
+        return now - oldest >= StuckAfter && Vector3.Distance(from, _track.Last().position) < 1f;
+    }
+}

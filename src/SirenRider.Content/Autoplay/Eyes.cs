@@ -1,0 +1,76 @@
+using System.Numerics;
+using SirenRider.Engine;
+using SirenRider.Engine.Physics;
+using SirenRider.Engine.Rendering;
+using SirenRider.Engine.UI;
+using SirenRider.Kits.Minimap;
+
+namespace SirenRider.Content.Autoplay;
+
+/// <summary>
+/// Looks at the screen as a player would: the picture of the camera drawn last, and the minimap's icons as drawn. An
+/// enemy counts as seen only while standing (its body still stops a shot), inside the picture and with a clear line
+/// from the lens to its chest.
+/// </summary>
+public static class Eyes
+{
+    /// <summary>Metres beyond which a figure is too small to pick out.</summary>
+    public const float SightRange = 110f;
+
+    /// <summary>Metres above a figure's feet where a player aims: the chest.</summary>
+    public const float ChestHeight = 1.25f;
+
+    /// <summary>The camera whose picture fills the screen: the enabled one drawn last into the window.</summary>
+    public static Camera? ViewCamera()
+    {
+        Camera? found = null;
+        foreach (var camera in Camera.allCameras)
+        {
+            if (camera.isActiveAndEnabled && camera.targetTexture is null) found = camera;
+        }
+        return found;
+    }
+
+    public static Glimpse Look(double realTime, Camera? eye, Minimap? map)
+    {
+        if (eye is null) return Glimpse.Nothing(realTime);
+        var from = eye.transform.position;
+        var viewer = eye.transform.root;
+        var enemies = new List<SeenEnemy>();
+        foreach (var go in Runtime.Current.objects)
+        {
+            if (go.layer != LayerMask.EnemyLayer || go.isDestroyed || !go.activeInHierarchy) continue;
+            if (go.GetComponent<Collider>() is not { isActiveAndEnabled: true, isTrigger: false }) continue;
+            var aim = go.transform.position + new Vector3(0, ChestHeight, 0);
+            var distance = Vector3.Distance(from, aim);
+            if (distance > SightRange || !SightLines.InView(eye, aim) || !SightLines.Clear(from, aim, go.transform, viewer)) continue;
+            enemies.Add(new SeenEnemy(aim, distance, go.name));
+        }
+        var flatForward = eye.transform.forward with { Y = 0 };
+        var open = SightLines.OpenDistance(from, flatForward, 12f, viewer);
+        var (markers, arrow, north, scale) = ReadMap(map);
+        return new Glimpse(realTime, enemies, markers, arrow, north, scale, open, from);
+    }
+
+    /// <summary>The drawn icons of the minimap by their names, the player's arrow, the north mark and the map's scale.</summary>
+    private static (List<MapMarker> markers, Vector2 arrow, Vector2 north, float scale) ReadMap(Minimap? map)
+    {
+        var markers = new List<MapMarker>();
+        if (map is null || !map.isActiveAndEnabled) return (markers, Vector2.UnitY, Vector2.UnitY, 1f);
+        var icons = map.transform.Find("Icons");
+        if (icons is not null)
+        {
+            foreach (var child in icons.children)
+            {
+                if (!child.gameObject.activeSelf || child.gameObject.GetComponent<RectTransform>() is not { } rect) continue;
+                if (!Enum.TryParse<MinimapIconKind>(child.gameObject.name.Replace("Icon", string.Empty, StringComparison.Ordinal), out var kind)) continue;
+                markers.Add(new MapMarker(kind, rect.anchoredPosition));
+            }
+        }
+        var arrow = map.transform.Find("TargetArrow") is { } drawn && drawn.gameObject.activeSelf
+            ? AimMath.ArrowDirection(2f * MathF.Atan2(drawn.localRotation.Z, drawn.localRotation.W) * 180f / MathF.PI)
+            : Vector2.UnitY;
+        var north = map.transform.Find("North")?.gameObject.GetComponent<RectTransform>() is { } mark ? mark.anchoredPosition : Vector2.UnitY;
+        return (markers, arrow, north, map.projection.scale);
+    }
+}

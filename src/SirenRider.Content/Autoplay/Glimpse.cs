@@ -1,0 +1,30 @@
+using System.Numerics;
+
+namespace SirenRider.Content.Autoplay;
+
+/// <summary>
+/// What the screen showed at one moment: the enemies in view with a clear line to them, the minimap's markers, the
+/// player's arrow and the north mark on it, the map's scale, and how much open way lay straight ahead of the view,
+/// and where the view stood.
+/// </summary>
+public sealed record Glimpse(
+    double realTime,
+    IReadOnlyList<SeenEnemy> enemies,
+    IReadOnlyList<MapMarker> markers,
+    Vector2 arrowDirection,
+    Vector2 northDirection,
+    float mapUnitsPerMetre,
+    float openAhead,
+    Vector3 viewPosition)
+{
+    /// <summary>The ground point a map marker stands for, from where the view stood and the map's north and scale.</summary>
+    public Vector3 GroundOf(Vector2 marker)
+    {
+        var north = northDirection.LengthSquared() > 1e-8f ? Vector2.Normalize(northDirection) : Vector2.UnitY;
+        var east = new Vector2(north.Y, -north.X);
+        var metres = MathF.Max(mapUnitsPerMetre, 1e-3f);
+        return viewPosition + new Vector3(Vector2.Dot(marker, east), 0f, Vector2.Dot(marker, north)) / metres;
+    }
+
+    public static Glimpse Nothing(double realTime) => new(realTime, [], [], Vector2.UnitY, Vector2.UnitY, 1f, float.PositiveInfinity, Vector3.Zero);
+}

@@ -1,0 +1,52 @@
+using SirenRider.Content.Autoplay;
+using SirenRider.Game.Data;
+using SirenRider.Game.Tests.Gameplay;
+using SirenRider.Game.Tests.Services;
+
+namespace SirenRider.Game.Tests.Autoplay;
+
+[Collection(AdsUtilityCollection.Name)]
+public sealed class AutoplayBotTests : IDisposable
+{
+    private readonly GameplayHost _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(1, 1)]
+    public void TheBotPlaysALevelToAWinFromItsObjectiveDialog(int chapter, int level)
+    {
+        _game.Open(chapter, level);
+        var bot = AutoplayBot.Launch();
+
+        Assert.True(_game.host.RunUntil(() => bot.outcome is not null, 300), "the bot never decided the level");
+
+        Assert.Equal(AutoplayOutcome.Won(chapter, level, bot.outcome!.seconds).line, bot.outcome.line);
+        Assert.True(_game.IsActive("LevelComplete"));
+        Assert.Equal(level + 1, GameData.GetUnlockedLevels(chapter));
+    }
+
+    [Fact]
+    public void TheObjectiveDialogIsAnsweredNoSoonerThanAPlayerCouldReadIt()
+    {
+        _game.Open(2, 1);
+        AutoplayBot.Launch();
+
+        _game.host.Run(0.15);
+        Assert.True(_game.IsActive("objectiveDialog"));
+
+        _game.host.Run(0.2);
+        Assert.False(_game.IsActive("objectiveDialog"));
+    }
+
+    [Theory]
+    [InlineData(true, "autoplay won chapter 2 level 1 in 41.3 s")]
+    [InlineData(false, "autoplay lost chapter 2 level 1: the time ran out")]
+    public void TheLastLineSaysHowTheLevelEnded(bool won, string line)
+    {
+        var outcome = won ? AutoplayOutcome.Won(2, 1, 41.26) : AutoplayOutcome.Lost(2, 1, "the time ran out");
+
+        Assert.Equal(line, outcome.line);
+    }
+}
