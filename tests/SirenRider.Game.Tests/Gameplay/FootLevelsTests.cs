@@ -63,27 +63,27 @@ public sealed class FootLevelsTests : IDisposable
     }
 
     [Fact]
-    public void The_chop_shops_vans_come_in_waves_with_a_call_on_screen_and_the_last_one_burnt_wins()
+    public void The_chop_shops_crews_come_in_waves_with_a_call_on_screen_and_the_last_one_down_wins()
     {
         _game.Play(2, Chapter2Levels.ChopShop);
         _game.host.Run(0.5);
         var waves = Enumerable.Range(1, Chapter2Levels.ChopShopWaves.Length).Select(w => _game.Object($"Wave {w}")).ToList();
         Assert.Equal([true, false, false], waves.Select(w => w.activeSelf));
+        Assert.Equal($"0 / {Chapter2Levels.ChopShopWaves.Sum()}", _game.TextOf("enemyCount"));
 
         for (var w = 0; w < waves.Count; w++)
         {
-            var vans = waves[w].GetComponentsInChildren<HelicopterHealthScript>();
-            Assert.Equal(Chapter2Levels.ChopShopWaves[w], vans.Count);
-            foreach (var van in vans) van.ApplyDamadge(TargetVehiclePrefab.HitPoints);
-            _game.host.Run(HelicopterHealthScript.KillReportDelay + 0.5);
-            if (w + 1 < waves.Count)
-            {
-                Assert.True(waves[w + 1].activeSelf, $"wave {w + 2} did not roll in");
-                Assert.True(_game.IsActive(FootWaveLevel.InstructionPanel));
-                Assert.Contains(_game.TextOf(FootWaveLevel.InstructionPanel + "Text"), manager.Instruction);
-            }
+            var crew = waves[w].GetComponentsInChildren<NpcDamage>();
+            Assert.Equal(Chapter2Levels.ChopShopWaves[w], crew.Count);
+            foreach (var gangster in crew) gangster.TakeDamage(new DamageInfo(1000f, gangster.transform.position, Vector3.UnitZ));
+            _game.host.Run(0.5);
+            if (w + 1 == waves.Count) break;
+            Assert.True(waves[w + 1].activeSelf, $"wave {w + 2} did not turn up");
+            Assert.True(_game.IsActive(FootWaveLevel.InstructionPanel));
+            Assert.Contains(_game.TextOf(FootWaveLevel.InstructionPanel + "Text"), manager.Instruction);
+            Assert.False(_game.IsActive("LevelComplete"));
         }
-        Assert.True(_game.host.RunUntil(() => _game.IsActive("LevelComplete"), 5), "the last van did not win the level");
+        Assert.True(_game.host.RunUntil(() => _game.IsActive("LevelComplete"), 5), "the last crew down did not win the level");
     }
 
     [Theory]
@@ -113,7 +113,7 @@ public sealed class FootLevelsTests : IDisposable
         var traffic = level.GetComponentsInChildren<AiDriver>();
         Assert.Equal(FreeModeStreets.Cars, traffic.Count);
         Assert.All(traffic, car => Assert.NotEmpty(car.route!.waypoints));
-        Assert.Equal(12, level.AIEnemies!.GetComponentsInChildren<NpcDamage>().Count);
+        Assert.Equal(GangGroups.Gangsters(Chapter3Levels.GangCorners.Count), level.AIEnemies!.GetComponentsInChildren<NpcDamage>().Count);
         Assert.All(level.AIEnemies.GetComponentsInChildren<StartEnemy>(), group => Assert.True(group.enabled));
 
         var walkers = level.GetComponentsInChildren<CharacterAnimScript>();

@@ -7,7 +7,7 @@ namespace SirenRider.Content.Scenes.Gameplay.Levels;
 
 /// <summary>
 /// Street Shootout, ten fights on foot that grow harder: two street gunfights, the car park run through every mode,
-/// gangs in the rail yard and outside the club at night, a rooftop with the rifle, the chop shop's vans in waves,
+/// gangs in the rail yard and outside the club at night, a rooftop with the rifle, the chop shop's crews in waves,
 /// the bank, the helipad roof at dusk, and the boss in the park.
 /// </summary>
 public static class Chapter2Levels
@@ -16,8 +16,8 @@ public static class Chapter2Levels
 
     public const int CarPark = 3, RailYard = 4, Nightclub = 5, SniperNest = 6, ChopShop = 7, SafeHouse = 8, Helipad = 9, TheBoss = 10;
 
-    /// <summary>Vans in each of the chop shop's waves.</summary>
-    public static readonly int[] ChopShopWaves = [2, 3, 3];
+    /// <summary>Gangsters in each of the chop shop's waves.</summary>
+    public static readonly int[] ChopShopWaves = [3, 3, 4];
 
     private static float S(int index) => CityLayout.Street(index);
 
@@ -56,8 +56,8 @@ public static class Chapter2Levels
             city.rooftops[1], north: true, [(16f, 3f), (24f, -3f), (30f, 2f), (38f, 7f), (46f, -4f), (55f, -1f)], accuracy: 0.22f, seconds: 0f, context);
 
         FootWaveLevel.Build(script, Index, ChopShop,
-            $"{Name(ChopShop)}: the gang strips stolen vans on this street. Shoot up every van, wave after wave, {ChopShopWaves.Sum()} in all; "
-            + "their minders will fight for them. You have 04:00.",
+            $"{Name(ChopShop)}: the gang strips stolen vans on this street, and its crews will come to defend them. Take down every crew, "
+            + $"wave after wave, {ChopShopWaves.Sum()} gangsters in all. You have 04:00.",
             StreetSpot.For(Index, ChopShop), ChopShopWaves, 240f, context);
 
         BankLevel.Build(script, Index, SafeHouse, Name(SafeHouse), context);
@@ -77,11 +77,13 @@ public static class Chapter2Levels
         var level = LevelRoot.Create(chapter, RailYard);
         level.playerType = [PlayerType.OnFoot];
         level.Objective = level.kills = GangGroups.Gangsters(2);
-        level.ObjectiveString = $"{levelName}: two crews are moving guns through the rail yard. Go in through the gate on the west side and take down all 6 among the containers.";
-        var start = CityLayout.OnStreet(S(7) + CityLayout.LaneOffset, yard.Z - 30f);
-        level.SpawnPoint = LevelRoot.Place(level, "SpawnPoint", start with { Y = LevelSpawnHeights.OnFoot }, 0f);
+        level.ObjectiveString = $"{levelName}: two crews are moving guns through the rail yard. Go in through the gate and down the aisle, "
+            + "and take down all 6 among the containers.";
+        // Across the street from the gate, looking in along the yard's aisle.
+        var start = CityLayout.OnStreet(S(7) - CityLayout.LaneOffset, yard.Z);
+        level.SpawnPoint = LevelRoot.Place(level, "SpawnPoint", start with { Y = LevelSpawnHeights.OnFoot }, 90f);
         var ground = yard.Y + 0.05f;
-        level.AIEnemies = GangGroups.Build(level, [(yard with { Y = ground } + new Vector3(-6f, 0, -4f), 270f), (yard with { Y = ground } + new Vector3(8f, 0, 6f), 250f)],
+        level.AIEnemies = GangGroups.Build(level, [(yard with { Y = ground } + new Vector3(4f, 0, -1f), 270f), (yard with { Y = ground } + new Vector3(17f, 0, 2f), 250f)],
             context.IsPlayed(Index, RailYard));
     }
 

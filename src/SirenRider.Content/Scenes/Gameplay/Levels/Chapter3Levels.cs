@@ -52,9 +52,17 @@ public static class Chapter3Levels
         if (played) FreeModeStreets.Build(level, context.city);
     }
 
-    /// <summary>Street corners round the city where a gang hangs about, on the sidewalk off the junction, each looking into the road.</summary>
-    private static readonly (Vector3 at, float yaw)[] GangCorners =
+    /// <summary>
+    /// Street corners where a gang hangs about, on the sidewalk off the junction, each looking into the road: five
+    /// within a short walk of the start, so the fights come soon, the rest spread round the city.
+    /// </summary>
+    public static readonly IReadOnlyList<(Vector3 at, float yaw)> GangCorners =
     [
+        (Corner(3, 3, 1f, -1f), 200f),
+        (Corner(3, 3, -1f, 1f), 160f),
+        (Corner(4, 2, -1f, 1f), 270f),
+        (Corner(2, 3, 1f, 1f), 135f),
+        (Corner(4, 3, -1f, 1f), 225f),
         (Corner(2, 5, 1f, 1f), 225f),
         (Corner(5, 6, -1f, 1f), 135f),
         (Corner(6, 2, -1f, -1f), 45f),
