@@ -30,7 +30,8 @@ public sealed class AutoplayBotTests : IDisposable
     [Fact]
     public void TheObjectiveDialogIsAnsweredNoSoonerThanAPlayerCouldReadIt()
     {
-        _game.Open(2, 1);
+        // The corner store opens on its objective at once, with no cut scene before it.
+        _game.Open(2, 2);
         AutoplayBot.Launch();
 
         _game.host.Run(0.15);

@@ -109,7 +109,7 @@ public sealed class HudAndDialogTests : IDisposable
     [Fact]
     public void The_objective_dialog_opens_with_its_button_in_focus()
     {
-        _game.Open(2, 3);
+        _game.Open(2, 2);
         _game.host.Step();
         Assert.Equal("OK_DIALOG_PRESSED", EventSystem.current.selected?.name);
     }

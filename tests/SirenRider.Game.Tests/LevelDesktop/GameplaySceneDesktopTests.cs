@@ -19,7 +19,8 @@ public sealed class GameplaySceneDesktopTests : IDisposable
     {
         GameManager.currentChapter = 2;
         var record = GameManager.Instance;
-        (record.CurrentLevel, record.CurrentBike, record.CurrentCar, record.GameStatus) = (1, 1, 1, null);
+        // A level that opens on its objective at once, with no cut scene before it.
+        (record.CurrentLevel, record.CurrentBike, record.CurrentCar, record.GameStatus) = (2, 1, 1, null);
         _host.Runtime.Scenes.Register(LevelManager.GameplayScene, new GameplayScene());
         _host.Runtime.Scenes.LoadSceneNow(LevelManager.GameplayScene);
         LevelDesktopControls.Add();
