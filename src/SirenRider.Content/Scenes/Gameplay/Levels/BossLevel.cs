@@ -2,6 +2,9 @@ using System.Numerics;
 using SirenRider.Content.Audio;
 using SirenRider.Content.City;
 using SirenRider.Engine;
+using SirenRider.Engine.Animation;
+using SirenRider.Engine.Rendering;
+using SirenRider.Engine.Rendering.Meshes;
 using SirenRider.Game.Mission;
 using SirenRider.Kits.Minimap;
 using SirenRider.Kits.Shooter;
@@ -28,6 +31,12 @@ public static class BossLevel
 
     private static float S(int index) => CityLayout.Street(index);
 
+    private static readonly Lazy<Mesh> Hat = new(() => new MeshBuilder()
+        .Cylinder(new Vector3(0, 0.01f, 0), 0.2f, 0.02f, new Color(0.95f, 0.94f, 0.9f), 20)
+        .Cylinder(new Vector3(0, 0.08f, 0), 0.12f, 0.13f, new Color(0.95f, 0.94f, 0.9f), 16)
+        .Cylinder(new Vector3(0, 0.035f, 0), 0.125f, 0.03f, new Color(0.1f, 0.1f, 0.12f), 16)
+        .Build("boss hat"));
+
     public static LevelData Build(ChapterScript chapter, int chapterIndex, int number, string levelName, LevelBuildContext context)
     {
         var level = LevelRoot.Create(chapter, number);
@@ -53,6 +62,13 @@ public static class BossLevel
         {
             var boss = context.characters.Gangster(park with { Y = ground } + new Vector3(2f, 0, 8f), level.AIEnemies.transform, BossName);
             boss.transform.rotation = LevelRoot.Heading(210f);
+            // A white hat marks him out among the bodyguards, also from across the park.
+            if (HumanoidRig.Find(boss.transform)?.head is { } head)
+            {
+                var hat = new GameObject("BossHat", head);
+                hat.transform.localPosition = new Vector3(0, 0.27f, -0.01f);
+                hat.AddComponent<MeshRenderer>().mesh = Hat.Value;
+            }
             var health = boss.GetComponent<NpcDamage>()!;
             health.maximumHitPoints = health.hitPoints = BossHitPoints;
             boss.noticeRange = GunfightLevel.NoticeRange;
