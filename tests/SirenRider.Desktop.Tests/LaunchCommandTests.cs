@@ -30,6 +30,8 @@ public sealed class LaunchCommandTests
     [InlineData("--size", "10x10")]
     [InlineData("--now", "2026-12-24")]
     [InlineData("--now", "24/12/2026 10:00")]
+    [InlineData("--now", "9999-12-31T23:59:59")]
+    [InlineData("--now", "0001-01-01T00:00:00")]
     [InlineData("stray")]
     public void BadArgumentsAreRefusedWithAMessage(params string[] args)
     {
@@ -44,5 +46,56 @@ public sealed class LaunchCommandTests
         var (options, _) = LaunchCommand.Parse([]);
         Assert.Equal((1280, 720), options!.size);
         Assert.False(options.headless);
+    }
+
+    [Theory]
+    [InlineData("99", false)]
+    [InlineData("-1", false)]
+    [InlineData("8", false)]
+    [InlineData("0", true)]
+    [InlineData("6", true)]
+    public void Only_a_scene_the_game_has_can_be_started_straight_in(string scene, bool accepted)
+    {
+        var (options, error) = LaunchCommand.Parse(["--scene", scene]);
+
+        Assert.Equal(accepted, options is not null);
+        if (!accepted) Assert.Contains("--scene", error);
+    }
+
+    [Theory]
+    [InlineData("--frames", "many")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--scene", "99999999999")]
+    [InlineData("--car", "")]
+    public void A_number_that_is_not_one_is_called_a_whole_number_not_a_type_name(string option, string value)
+    {
+        var (_, error) = LaunchCommand.Parse([option, value]);
+
+        Assert.Equal($"{option} takes a whole number, not '{value}'", error);
+    }
+
+    [Theory]
+    [InlineData("--now", "1000-01-01T00:00:00")]
+    [InlineData("--now", "8999-12-31T23:59:59")]
+    public void Dates_inside_the_clock_s_span_are_taken(string option, string value)
+    {
+        Assert.Null(LaunchCommand.Parse([option, value]).error);
+    }
+
+    [Fact]
+    public void Version_prints_and_exits_0_without_starting_the_game()
+    {
+        var printed = new StringWriter();
+        var console = Console.Out;
+        Console.SetOut(printed);
+        try
+        {
+            Assert.Equal(0, LaunchCommand.Run(["--version"]));
+        }
+        finally
+        {
+            Console.SetOut(console);
+        }
+        Assert.Matches(@"^\d+\.\d+\.\d+", printed.ToString());
     }
 }

@@ -43,8 +43,10 @@ public static class KitSounds
         var audio = vehicle.GetComponent<VehicleAudio>() ?? vehicle.AddComponent<VehicleAudio>();
         audio.engineClip = bank.Clip(vehicle.GetComponent<BikeRig>() is null ? SoundIds.CarEngine : SoundIds.BikeEngine);
         audio.skidClip = bank.Clip(SoundIds.TyreSkid);
+        audio.crashClip = bank.Clip(SoundIds.BulletImpact);
         audio.engineVolume = EngineLevel * level;
         audio.skidVolume = SkidLevel * level;
+        audio.crashVolume = level;
         if (vehicle.GetComponentInChildren<PoliceLights>() is { } lights)
         {
             lights.sirenClip = bank.Clip(SoundIds.PoliceSiren);

@@ -40,6 +40,12 @@ public sealed class SoundBank
         (SoundIds.HelicopterRotor, VehicleSounds.HelicopterRotor),
         (SoundIds.CoinPickup, UiSounds.CoinPickup),
         (SoundIds.ZombieGroan, WorldSounds.ZombieGroan),
+        (SoundIds.HelicopterGun, WeaponSounds.HelicopterGunBurst),
+        (SoundIds.GangsterCarEngine, VehicleSounds.GangsterCarEngine),
+        (SoundIds.AtvEngine, VehicleSounds.AtvEngine),
+        (SoundIds.BusEngine, VehicleSounds.BusEngine),
+        (SoundIds.CivilianCry, WorldSounds.CivilianCry),
+        (SoundIds.ParkingComplete, UiSounds.ParkingComplete),
     ];
 
     private static readonly Lazy<SoundBank> _shared = new(Generate, LazyThreadSafetyMode.ExecutionAndPublication);

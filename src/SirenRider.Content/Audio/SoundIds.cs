@@ -28,4 +28,10 @@ public static class SoundIds
     public const string HelicopterRotor = "helicopter-rotor";
     public const string CoinPickup = "coin-pickup";
     public const string ZombieGroan = "zombie-groan";
+    public const string HelicopterGun = "helicopter-gun";
+    public const string GangsterCarEngine = "gangster-car-engine";
+    public const string AtvEngine = "atv-engine";
+    public const string BusEngine = "bus-engine";
+    public const string CivilianCry = "civilian-cry";
+    public const string ParkingComplete = "parking-complete";
 }

@@ -61,8 +61,11 @@ internal static class BlockBuilder
         var height = style.minHeight + (style.maxHeight - style.minHeight) * (float)random.NextDouble();
         var wall = style.walls[random.Next(style.walls.Length)];
         var centre = (min + max) / 2f;
-        var mesh = CityModels.Building(size.X, size.Y, height, wall, style.trim, style.glass, random.Next());
+        var seed = random.Next();
+        var mesh = CityModels.Building(size.X, size.Y, height, wall, style.trim, style.glass, seed);
         parts.Solid("Building", mesh, Ground(centre), 0f, new Vector3(0, height / 2f, 0), new Vector3(size.X, height, size.Y));
+        parts.GroundDarkening(Ground(centre), size);
+        if (parts.lightsOn) parts.Place("Lit Windows", LitWindows.Build(size.X, size.Y, height, seed, parts.hour == CityHour.Night ? 0.45f : 0.3f), Ground(centre), 0f, parts.glow);
     }
 
     /// <summary>
@@ -77,6 +80,7 @@ internal static class BlockBuilder
         var centre = new Vector2(min.X + size.X / 2f, (min.Y + max.Y) / 2f);
         var mesh = CityModels.FlatRoof(size.X, size.Y, height, style.walls[0], style.trim, style.glass);
         parts.Solid("Rooftop Building", mesh, Ground(centre), 0f, new Vector3(0, height / 2f, 0), new Vector3(size.X, height, size.Y));
+        parts.GroundDarkening(Ground(centre), size);
         const float parapet = 1.1f;
         foreach (var (offset, extent) in new[]
                  {
@@ -115,7 +119,7 @@ internal static class BlockBuilder
     }
 
     public static void Tree(CityParts parts, Mesh tree, Vector2 at) =>
-        parts.Solid("Tree", tree, Ground(at), 0f, new Vector3(0, 1.2f, 0), new Vector3(0.35f, 2.4f, 0.35f));
+        parts.Shadow(parts.Solid("Tree", tree, Ground(at), 0f, new Vector3(0, 1.2f, 0), new Vector3(0.35f, 2.4f, 0.35f)), 3f, 3f);
 
     /// <summary>The top of a block's pad at a point of the ground plane.</summary>
     public static Vector3 Ground(Vector2 at) => new(at.X, CityLayout.StreetLevel + CityLayout.SidewalkHeight, at.Y);

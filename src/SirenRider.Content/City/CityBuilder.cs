@@ -5,8 +5,9 @@ using SirenRider.Engine.Rendering;
 namespace SirenRider.Content.City;
 
 /// <summary>
-/// Builds the city in the scene being built: sky and sun, ground, streets, blocks by district, the bank, the park,
-/// the car park, the industrial yard and the landmarks, all static and solid; returns the map of what it built.
+/// Builds the city in the scene being built: sky and sun for the hour, ground, streets, blocks by district, the bank,
+/// the park, the car park, the industrial yard and the landmarks, all static and solid, with street props that knock
+/// over; from dusk on, windows are lit and the street lights throw pools of light. Returns the map of what it built.
 /// </summary>
 public static class CityBuilder
 {
@@ -24,11 +25,11 @@ public static class CityBuilder
     private const float Boundary = 330f;
     private const float GroundHalfSize = 700f;
 
-    public static CityMap Build()
+    public static CityMap Build(CityHour hour = CityHour.Afternoon)
     {
-        Atmosphere();
+        CityAtmosphere.Apply(hour);
         var root = new GameObject("City") { isStatic = true };
-        var parts = new CityParts(root.transform);
+        var parts = new CityParts(root.transform) { hour = hour };
         Ground(parts);
         var busStops = CityRoutes.BusStops();
         StreetBuilder.Build(parts, busStops);
@@ -66,26 +67,6 @@ public static class CityBuilder
         var (min, max) = CityLayout.BlockPad(block.column, block.row);
         var inner = new Vector2(CityLayout.SidewalkWidth);
         return (min + inner, max - inner);
-    }
-
-    /// <summary>A clear late afternoon: a warm sun low in the south-west, a pale horizon the fog fades into.</summary>
-    private static void Atmosphere()
-    {
-        var settings = RenderSettings.current;
-        settings.skyTopColor = new Color(0.27f, 0.47f, 0.8f);
-        settings.skyHorizonColor = new Color(0.86f, 0.86f, 0.84f);
-        settings.skyGroundColor = new Color(0.4f, 0.42f, 0.4f);
-        settings.ambientSkyColor = new Color(0.55f, 0.6f, 0.7f);
-        settings.ambientGroundColor = new Color(0.34f, 0.32f, 0.3f);
-        settings.fog = true;
-        settings.fogColor = new Color(0.82f, 0.84f, 0.85f);
-        settings.fogStartDistance = 140f;
-        settings.fogEndDistance = 540f;
-
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.transform.eulerAngles = new Vector3(42f, 35f, 0f);
-        sun.color = new Color(1f, 0.93f, 0.8f);
-        sun.intensity = 1.05f;
     }
 
     /// <summary>

@@ -47,8 +47,7 @@ internal static class CityModels
             b.Box(new Vector3(0, height / 2, 0), new Vector3(width, height, depth), wall);
             Facades.Band(b, new Vector3(0, 1.5f, 0), new Vector3(width + 0.1f, 2.4f, depth + 0.1f), Shade(pane, 0.6f));
             if (!b.coarse) b.Box(new Vector3(0, 3.1f, 0), new Vector3(width + 0.3f, 0.35f, depth + 0.3f), trim);
-            var storey = height > 30f ? 3.6f : 3.2f;
-            var band = storey * (0.4f + 0.2f * (float)random.NextDouble());
+            var (storey, band) = WindowBands(height, random);
             var piers = 2 + random.Next(3);
             var pierShare = piers * PierWidth * (1f / width + 1f / depth) / 2f;
             var bandColor = b.coarse ? Color.Lerp(pane, wall, pierShare) : pane;
@@ -74,6 +73,22 @@ internal static class CityModels
                 b.Cylinder(new Vector3(-width * 0.25f, height + 2.2f, depth * 0.2f), 1.4f, 3.2f, new Color(0.45f, 0.35f, 0.28f), 8);
             }
         });
+
+    /// <summary>Storey height and window band height of a building of <see cref="Building"/> with this height and seed.</summary>
+    public static (float storey, float band) WindowBands(float height, int seed)
+    {
+        var random = new Random(seed);
+        random.NextDouble();
+        random.NextDouble();
+        return WindowBands(height, random);
+    }
+
+    /// <summary>The draw after the tint and the pane's blue, as <see cref="Building"/> makes it.</summary>
+    private static (float storey, float band) WindowBands(float height, Random random)
+    {
+        var storey = height > 30f ? 3.6f : 3.2f;
+        return (storey, storey * (0.4f + 0.2f * (float)random.NextDouble()));
+    }
 
     /// <summary>A tower with a narrower crown and a mast with a red tip: the tallest thing in the city, seen from everywhere.</summary>
     public static Mesh Spire(float width, float height, Color wall, Color glass)

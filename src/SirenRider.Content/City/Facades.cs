@@ -10,7 +10,8 @@ namespace SirenRider.Content.City;
 /// </summary>
 internal static class Facades
 {
-    private static readonly (Vector3 normal, Vector3 right)[] Sides =
+    /// <summary>Each upright side's outward normal and the direction to its right, seen from outside.</summary>
+    public static readonly (Vector3 normal, Vector3 right)[] Sides =
     [
         (Vector3.UnitZ, Vector3.UnitX),
         (-Vector3.UnitZ, -Vector3.UnitX),
@@ -34,8 +35,14 @@ internal static class Facades
     {
         var half = size / 2f;
         var middle = center + normal * Vector3.Dot(Vector3.Abs(normal), half);
-        var across = right * Vector3.Dot(Vector3.Abs(right), half);
-        var up = Vector3.UnitY * half.Y;
+        Pane(b, middle, right, new Vector2(Vector3.Dot(Vector3.Abs(right), size), size.Y), color);
+    }
+
+    /// <summary>An upright rectangle round <paramref name="middle"/>, <paramref name="size"/> wide and high, facing out from a side whose right is <paramref name="right"/>.</summary>
+    public static void Pane(MeshBuilder b, Vector3 middle, Vector3 right, Vector2 size, Color color)
+    {
+        var across = right * (size.X / 2f);
+        var up = Vector3.UnitY * (size.Y / 2f);
         b.Quad(middle - across - up, middle + across - up, middle + across + up, middle - across + up, color);
     }
 }

@@ -25,7 +25,7 @@ internal static class ParkBuilder
         var bench = CityModels.Bench();
         foreach (var (offset, yaw) in new[] { (new Vector2(-3.2f, 10f), 90f), (new Vector2(3.2f, -10f), 270f), (new Vector2(10f, 3.2f), 180f), (new Vector2(-10f, -3.2f), 0f) })
         {
-            parts.Solid("Bench", bench, BlockBuilder.Ground(centre + offset), yaw, new Vector3(0, 0.45f, 0), new Vector3(1.8f, 0.9f, 0.5f));
+            parts.Shadow(parts.Prop("Bench", bench, BlockBuilder.Ground(centre + offset), yaw, new Vector3(0, 0.45f, 0), new Vector3(1.8f, 0.9f, 0.5f), mass: 120f), 2.3f, 1.1f);
         }
 
         var tree = CityModels.Tree(CityModels.Leaves);

@@ -26,8 +26,9 @@ internal static class PlazaBuilder
                 BlockBuilder.Tree(parts, tree, corner);
                 BlockBuilder.Tree(parts, tree, corner - new Vector2(sx * 9f, 0));
                 BlockBuilder.Tree(parts, tree, corner - new Vector2(0, sz * 9f));
-                parts.Solid("Bench", bench, BlockBuilder.Ground(corner - new Vector2(sx * 5f, sz * 5f)), sz > 0 ? 0f : 180f,
-                    new Vector3(0, 0.45f, 0), new Vector3(1.8f, 0.9f, 0.5f));
+                var seat = parts.Prop("Bench", bench, BlockBuilder.Ground(corner - new Vector2(sx * 5f, sz * 5f)), sz > 0 ? 0f : 180f,
+                    new Vector3(0, 0.45f, 0), new Vector3(1.8f, 0.9f, 0.5f), mass: 120f);
+                parts.Shadow(seat, 2.3f, 1.1f);
             }
         }
     }

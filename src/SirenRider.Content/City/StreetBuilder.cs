@@ -1,6 +1,8 @@
 using System.Numerics;
 using SirenRider.Engine;
 using SirenRider.Engine.Rendering;
+using SirenRider.Kits.Effects;
+using SirenRider.Kits.Vehicles;
 
 namespace SirenRider.Content.City;
 
@@ -82,9 +84,21 @@ internal static class StreetBuilder
 
     private static void Lamp(CityParts parts, Mesh post, Mesh head, Vector3 position, float yaw)
     {
-        var lamp = parts.Solid("Street Light", post, position, yaw, new Vector3(0, 3f, 0), new Vector3(0.35f, 6f, 0.35f));
+        var lamp = parts.Prop("Street Light", post, position, yaw, new Vector3(0, 3f, 0), new Vector3(0.35f, 6f, 0.35f), mass: 300f);
         var glow = parts.Place("Street Light Glow", head, position, yaw, parts.glow);
+        glow.isStatic = false;
         glow.transform.SetParent(lamp.transform, worldPositionStays: true);
+        parts.Shadow(lamp, 0.9f, 0.9f);
+        if (parts.lightsOn)
+        {
+            // Level with the kerb top, so it lights the sidewalk too and lies a hand's width over the road.
+            var pool = parts.Place("Lamp Light", GroundMeshes.lightPool, position, yaw, parts.lampLight);
+            pool.isStatic = false;
+            pool.transform.SetParent(lamp.transform, worldPositionStays: true);
+            pool.transform.localPosition = new Vector3(1.55f, 0.05f, 0);
+            pool.transform.localScale = new Vector3(9f, 1, 9f);
+            lamp.GetComponent<KnockOverProp>()!.groundPatches.Add(pool);
+        }
     }
 
     /// <summary>Shelters stand on the sidewalk to the right of each stop, their open side to the road.</summary>

@@ -158,20 +158,36 @@ public static class UiKit
         return label;
     }
 
-    /// <summary>A full-screen dimmer with a centred card: the shape of every menu dialog; it takes the focus while open. Returns the card.</summary>
+    /// <summary>
+    /// A full-screen dimmer with an opaque centred card: the shape of every menu dialog. It is a modal layer, so while
+    /// it is open it alone takes the pointer, keys and focus, and it waits while another dialog is up. Returns the card.
+    /// </summary>
     public static RectTransform Dialog(string name, Transform parent, Vector2 size)
     {
         var root = Node(name, parent).Stretch();
         Backdrop(root, new Color(0, 0, 0, 0.6f));
-        root.gameObject.AddComponent<FocusOnEnable>();
+        Modal(root);
         var card = Node(name + "Card", root.transform).Place(new Vector2(0.5f), Vector2.Zero, size);
-        Panel(card, Palette.Card);
+        Panel(card, Palette.DialogCard);
         return card;
     }
 
-    /// <summary>The button a dialog made by <see cref="Dialog"/> focuses first when it opens.</summary>
-    public static void FocusFirst(RectTransform dialogCard, Selectable button)
+    /// <summary>Makes the object a modal layer of the game's tier.</summary>
+    public static void Modal(RectTransform root)
     {
-        if (dialogCard.transform.parent?.gameObject.GetComponent<FocusOnEnable>() is { } focus) focus.preferred = button;
+        root.gameObject.AddComponent<ModalLayer>();
+        root.gameObject.AddComponent<DefaultFocus>();
+    }
+
+    /// <summary>The button of a dialog made by <see cref="Dialog"/> that the back key presses: its Close, Cancel or Later.</summary>
+    public static void BackPresses(RectTransform dialogCard, Selectable button)
+    {
+        if (dialogCard.transform.parent?.gameObject.GetComponent<ModalLayer>() is { } layer) layer.backButton = button;
+    }
+
+    /// <summary>The buttons a dialog made by <see cref="Dialog"/> focuses first when it opens, best first.</summary>
+    public static void FocusFirst(RectTransform dialogCard, params Selectable[] buttons)
+    {
+        if (dialogCard.transform.parent?.gameObject.GetComponent<DefaultFocus>() is { } focus) focus.preferred.AddRange(buttons);
     }
 }

@@ -31,6 +31,9 @@ public static class GameScenes
     /// <summary>The kit sandbox, opened with --sandbox.</summary>
     public const int Sandbox = 7;
 
+    /// <summary>The build index names one of the game's scenes.</summary>
+    public static bool Exists(int buildIndex) => buildIndex is >= FirstScene and <= Sandbox;
+
     public static void RegisterAll(SceneManagerCore scenes)
     {
         scenes.Register(FirstScene, new LoadingScene());

@@ -22,6 +22,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the audio device; null, after one log line, when there is none and the game must run silent.</summary>
     public static RaylibAudioBackend? TryOpen(LogBook log)
     {
+        AlsaDiagnostics.Silence();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
         log.Write("No audio device was found; the game runs silent");

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using SirenRider.Content;
 using SirenRider.Desktop.Hosting;
 
 namespace SirenRider.Desktop.CommandLine;
@@ -11,23 +12,30 @@ public static class LaunchCommand
 {
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "preferences, logs and analytics go here (default: the user's data dir)", HelpName = "DIR" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "no window and no audio device; frames of 1/60 s of simulated time, stepped as fast as the CPU allows" };
-    private static readonly Option<int?> Frames = new("--frames") { Description = "exit 0 after N frames", HelpName = "N", Validators = { NonNegative } };
+    private static readonly Option<int?> Frames = new("--frames") { Description = "exit 0 after N frames", HelpName = "N", CustomParser = WholeNumber, Validators = { NonNegative } };
     private static readonly Option<string?> Script = new("--script") { Description = "run a scenario script", HelpName = "FILE" };
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "windowed: save a PNG of the last frame before exit", HelpName = "FILE" };
     private static readonly Option<string?> Size = new("--size") { Description = "window size (default 1280x720)", HelpName = "WxH", Validators = { ValidSize } };
     private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "start in full screen" };
-    private static readonly Option<int?> Scene = new("--scene") { Description = "start straight in scene N (for development)", HelpName = "N", Validators = { NonNegative } };
-    private static readonly Option<int?> Chapter = new("--chapter") { Description = "the chapter of the run record (with --scene)", HelpName = "C", Validators = { NonNegative } };
-    private static readonly Option<int?> Level = new("--level") { Description = "the level of the run record (with --scene)", HelpName = "L", Validators = { NonNegative } };
-    private static readonly Option<int?> Bike = new("--bike") { Description = "the bike of the run record (with --scene)", HelpName = "B", Validators = { NonNegative } };
-    private static readonly Option<int?> Car = new("--car") { Description = "the car of the run record (with --scene)", HelpName = "K", Validators = { NonNegative } };
-    private static readonly Option<int?> Seed = new("--seed") { Description = "seed every random draw (same seed, same run)", HelpName = "N" };
+    private static readonly Option<int?> Scene = new("--scene") { Description = "start straight in scene N (for development)", HelpName = "N", CustomParser = WholeNumber, Validators = { KnownScene } };
+    private static readonly Option<int?> Chapter = new("--chapter") { Description = "the chapter of the run record (with --scene)", HelpName = "C", CustomParser = WholeNumber, Validators = { NonNegative } };
+    private static readonly Option<int?> Level = new("--level") { Description = "the level of the run record (with --scene)", HelpName = "L", CustomParser = WholeNumber, Validators = { NonNegative } };
+    private static readonly Option<int?> Bike = new("--bike") { Description = "the bike of the run record (with --scene)", HelpName = "B", CustomParser = WholeNumber, Validators = { NonNegative } };
+    private static readonly Option<int?> Car = new("--car") { Description = "the car of the run record (with --scene)", HelpName = "K", CustomParser = WholeNumber, Validators = { NonNegative } };
+    private static readonly Option<int?> Seed = new("--seed") { Description = "seed every random draw (same seed, same run)", HelpName = "N", CustomParser = WholeNumber };
     private static readonly Option<string?> Now = new("--now") { Description = "the local date and time the game starts at (yyyy-MM-ddTHH:mm:ss)", HelpName = "DATETIME", Validators = { ValidNow } };
     private static readonly Option<bool> Sandbox = new("--sandbox") { Description = "the kit sandbox: the city with every rig, for trying and measuring" };
     private static readonly Option<bool> Bench = new("--bench") { Description = "run the frame-time benchmark and print its figures" };
     private static readonly Option<string?> ExportSounds = new("--export-sounds") { Description = "write every generated clip as a WAV file", HelpName = "DIR" };
 
     public const string NowFormat = "yyyy-MM-ddTHH:mm:ss";
+
+    /// <summary>
+    /// The span of years --now accepts: the clock runs on from the given date for as long as the game does, and the
+    /// daily bonus reckons days either side of it, so the date keeps a wide margin from the calendar's ends.
+    /// </summary>
+    public const int FirstYear = 1000;
+    public const int LastYear = 8999;
 
     public static int Run(string[] args)
     {
@@ -38,7 +46,8 @@ public static class LaunchCommand
             Console.Error.WriteLine($"siren-rider: {result.Errors[0].Message} (see --help)");
             return ExitCodes.BadInput;
         }
-        if (result.Action is HelpAction) return result.Invoke();
+        // Help and the version print and exit; neither starts the game.
+        if (result.Action is HelpAction || root.Options.OfType<VersionOption>().Any(v => result.GetResult(v) is not null)) return result.Invoke();
         return GameLauncher.Launch(ToOptions(result));
     }
 
@@ -94,7 +103,18 @@ public static class LaunchCommand
     internal static DateTimeOffset? ParseNow(string text)
     {
         if (!DateTime.TryParseExact(text, NowFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var local)) return null;
+        if (local.Year is < FirstYear or > LastYear) return null;
         return new DateTimeOffset(local, TimeZoneInfo.Local.GetUtcOffset(local));
+    }
+
+    /// <summary>The option's number; a token that is not one gets an error that says what is wanted, in words.</summary>
+    private static int? WholeNumber(ArgumentResult result)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+        if (int.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)) return value;
+        var option = (result.Parent as OptionResult)?.IdentifierToken?.Value ?? "the option";
+        result.AddError($"{option} takes a whole number, not '{token}'");
+        return null;
     }
 
     private static void NonNegative(OptionResult result)
@@ -102,6 +122,12 @@ public static class LaunchCommand
         // A token that is not a number at all is reported by the parser itself.
         if (result.Tokens.Count > 0 && int.TryParse(result.Tokens[0].Value, CultureInfo.InvariantCulture, out var value) && value < 0)
             result.AddError($"{result.IdentifierToken?.Value} must not be negative, not {result.Tokens[0].Value}");
+    }
+
+    private static void KnownScene(OptionResult result)
+    {
+        if (result.Tokens.Count > 0 && int.TryParse(result.Tokens[0].Value, CultureInfo.InvariantCulture, out var value) && !GameScenes.Exists(value))
+            result.AddError($"--scene {result.Tokens[0].Value}: there is no scene with that build index ({GameScenes.FirstScene} to {GameScenes.Sandbox})");
     }
 
     private static void ValidSize(OptionResult result)
@@ -113,6 +139,6 @@ public static class LaunchCommand
     private static void ValidNow(OptionResult result)
     {
         if (result.Tokens.Count > 0 && ParseNow(result.Tokens[0].Value) is null)
-            result.AddError($"--now takes a local date and time as {NowFormat}, not '{result.Tokens[0].Value}'");
+            result.AddError($"--now takes a local date and time as {NowFormat} in the years {FirstYear} to {LastYear}, not '{result.Tokens[0].Value}'");
     }
 }

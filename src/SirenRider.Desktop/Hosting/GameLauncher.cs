@@ -5,6 +5,7 @@ using SirenRider.Desktop.Scripting;
 using SirenRider.Desktop.Rendering;
 using SirenRider.Desktop.Window;
 using SirenRider.Engine.Hosting;
+using SirenRider.Engine.Preferences;
 
 namespace SirenRider.Desktop.Hosting;
 
@@ -25,18 +26,18 @@ public static class GameLauncher
         IReadOnlyList<ScriptLine>? script = null;
         if (options.script is { } scriptPath)
         {
+            if (ScriptFile.TryReadLines(scriptPath, out var problem) is not { } lines)
+            {
+                Console.Error.WriteLine($"siren-rider: the script {scriptPath} {problem}");
+                return ExitCodes.BadInput;
+            }
             try
             {
-                script = ScriptParser.ParseFile(scriptPath);
+                script = ScriptParser.Parse(lines);
             }
             catch (ScriptSyntaxException ex)
             {
                 Console.Error.WriteLine($"siren-rider: {scriptPath}: {ex.Message}");
-                return ExitCodes.BadInput;
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"siren-rider: cannot read the script {scriptPath}: {ex.Message}");
                 return ExitCodes.BadInput;
             }
         }
@@ -64,12 +65,29 @@ public static class GameLauncher
             return ExitCodes.BadInput;
         }
 
-        using var session = GameSession.Open(dataDirectory, options);
+        GameSession opened;
+        try
+        {
+            opened = GameSession.Open(dataDirectory, options);
+        }
+        catch (Exception ex) when (ex is DataDirectoryInUseException or PreferencesLockedException)
+        {
+            return Refuse(ex.Message, options);
+        }
+        using var session = opened;
         if (options.headless) return HeadlessLoop.Run(session, options.frames, script);
         using var window = WindowLoop.Open(session, options);
         if (window is null) return ExitCodes.BadInput;
         if (!options.bench) return window.Run(script);
         return options.sandbox ? SandboxBenchmark.Run(session, window, Console.Out) : RenderBenchmark.Run(session, window, Console.Out);
+    }
+
+    /// <summary>One line on standard error, and in a window the same words on screen for a player who sees no console.</summary>
+    private static int Refuse(string message, LaunchOptions options)
+    {
+        Console.Error.WriteLine($"siren-rider: {message}");
+        if (!options.headless) StartupRefusalWindow.Show(message, options);
+        return ExitCodes.BadInput;
     }
 
     private static int ExportSounds(string directory)

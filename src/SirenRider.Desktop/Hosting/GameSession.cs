@@ -9,37 +9,64 @@ using SirenRider.Game.Data;
 namespace SirenRider.Desktop.Hosting;
 
 /// <summary>
-/// One run of the game: the data directory's preferences and log, the engine, the scenes, the run record
-/// from the command line, and the first scene.
+/// One run of the game: the claim on the data directory, its preferences and log, the engine, the scenes, the run
+/// record from the command line, and the first scene.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    private GameSession(Runtime runtime, DataDirectory dataDirectory)
+    private readonly DataDirectoryLock _claim;
+
+    private GameSession(Runtime runtime, DataDirectory dataDirectory, DataDirectoryLock claim)
     {
         this.runtime = runtime;
         this.dataDirectory = dataDirectory;
+        _claim = claim;
     }
 
     public Runtime runtime { get; }
     public DataDirectory dataDirectory { get; }
 
-    public static GameSession Open(DataDirectory dataDirectory, LaunchOptions options)
+    /// <exception cref="DataDirectoryInUseException">Another copy of the game runs on the same data directory.</exception>
+    /// <exception cref="PreferencesLockedException">Another program keeps the preferences file locked.</exception>
+    public static GameSession Open(DataDirectory dataDirectory, LaunchOptions options, TimeSpan? preferencesLockTimeout = null)
     {
         // The one place the system clock is read: everything after derives the date from the engine's clock.
         var startedAt = options.now ?? DateTimeOffset.Now;
-        var log = new LogBook(new ConsoleLogSink(), new FileLogSink(dataDirectory.logPath));
-        var preferences = SqlitePreferenceStore.Open(dataDirectory.path, log, startedAt);
+        var claim = DataDirectoryLock.Acquire(dataDirectory.path);
+        var log = OpenLog(dataDirectory);
+        if (claim.problem is { } unclaimed) log.Warning($"The data directory {unclaimed}.");
+        SqlitePreferenceStore preferences;
+        try
+        {
+            preferences = SqlitePreferenceStore.Open(dataDirectory.path, log, startedAt, preferencesLockTimeout);
+        }
+        catch (PreferencesLockedException)
+        {
+            log.Dispose();
+            claim.Dispose();
+            throw;
+        }
         var runtime = new Runtime(preferences, log, options.seed);
         runtime.Clock.startDateTime = startedAt;
         log.Write($"Siren Rider started; data in {dataDirectory.path}");
 
         DesktopServices.Install(runtime, dataDirectory);
+        SavingNotice.Watch(preferences);
         GameScenes.RegisterAll(runtime.Scenes);
         ApplyRunRecord(options);
         var first = options.scene ?? (options.sandbox ? GameScenes.Sandbox : GameScenes.FirstScene);
         if (runtime.Scenes.IsRegistered(first)) runtime.Scenes.LoadSceneNow(first);
         else if (options.scene is not null) log.Error($"--scene {first}: no scene is registered under that build index");
-        return new GameSession(runtime, dataDirectory);
+        return new GameSession(runtime, dataDirectory, claim);
+    }
+
+    /// <summary>The console and the data directory's log file; the console alone, with one warning, when the file cannot be written.</summary>
+    private static LogBook OpenLog(DataDirectory dataDirectory)
+    {
+        var log = new LogBook(new ConsoleLogSink());
+        if (FileLogSink.TryOpen(dataDirectory.logPath, out var problem) is { } file) log.AddSink(file);
+        else log.Warning($"The log file '{dataDirectory.logPath}' cannot be written ({problem}); the log goes to the console only.");
+        return log;
     }
 
     /// <summary>The value the game reads for a key never stored, for scenario expectations.</summary>
@@ -54,5 +81,9 @@ public sealed class GameSession : IDisposable
         if (options.car is { } car) record.CurrentCar = car;
     }
 
-    public void Dispose() => runtime.Dispose();
+    public void Dispose()
+    {
+        runtime.Dispose();
+        _claim.Dispose();
+    }
 }

@@ -60,6 +60,9 @@ internal sealed class UiRenderer(FontLibrary fonts, GpuTextureCache textures)
     {
         var selected = runtime.FindSystem<EventSystem>()?.selected;
         if (selected is null || !selected.isActiveAndEnabled || selected.rectTransform.canvas?.renderMode == RenderMode.WorldSpace) return;
+        // Only on the layer on top: a dialog opened this frame must not show a ring from the screen beneath it.
+        var modal = runtime.GetSystem<ModalStack>();
+        if (modal.LayerOf(selected.transform) != modal.top) return;
         var rect = selected.rectTransform.screenRect;
         var outline = new Rectangle(rect.x - 5, rect.y - 5, rect.width + 10, rect.height + 10);
         Raylib.DrawRectangleRoundedLinesEx(outline, 0.25f, 8, 4f, new Raylib_cs.Color(255, 201, 60, 230));

@@ -13,14 +13,17 @@ namespace SirenRider.Desktop.Rendering;
 /// <summary>
 /// Draws the engine's render world: every enabled camera in depth order into the screen or its render texture,
 /// the opaque renderers near to far — the moving ones grouped by mesh and material (instanced where a mesh repeats),
-/// then the static batches nearest first — then the sky into what is left, then transparent renderers from far to
-/// near. Far away, shapes give way to their low-detail stand-ins (<see cref="LevelOfDetail"/>). Lighting works in the
+/// then the static batches nearest first — then the sky into what is left, then transparent renderers (many copies of
+/// one instanced together, the rest from far to near). Far away, shapes give way to their low-detail stand-ins (<see cref="LevelOfDetail"/>). Lighting works in the
 /// engine's own world space; only the view matrix mirrors Z for OpenGL.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     /// <summary>From this many copies of one mesh and material on screen, they go in one instanced draw.</summary>
     private const int InstancingThreshold = 4;
+
+    /// <summary>Metres within which the static world's merged shade is drawn.</summary>
+    private const float ShadeDistance = 110;
 
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
@@ -35,6 +38,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Raylib_cs.Texture2D _white;
     private readonly Dictionary<(EngineMesh mesh, EngineMaterial material), List<Matrix4x4>> _groups = new();
     private readonly List<(float distance, MeshRenderer renderer)> _transparent = new();
+    private readonly Dictionary<(EngineMesh mesh, EngineMaterial material), List<Matrix4x4>> _transparentGroups = new();
     private readonly List<(float distance, StaticBatch batch)> _visibleBatches = new();
     private readonly Dictionary<(EngineMesh mesh, EngineMaterial material), List<Matrix4x4>> _impostors = new();
     private readonly Dictionary<EngineRenderTexture, (RenderTexture2D target, int version)> _targets = new();
@@ -133,7 +137,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawDynamicOpaque(world, camera, frustum);
         DrawStatic(camera, frustum);
         if (camera.clearFlags == CameraClearFlags.Skybox) DrawSky(world.settings, camera, -lighting.sunDirection);
-        DrawTransparent();
+        DrawTransparent(camera, frustum);
 
         CameraPass.End(targetWidth, targetHeight);
     }
@@ -142,7 +146,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _sky.Paint(settings, toSun);
         var radius = camera.effectiveFarClipPlane * 0.9f;
-        var model = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(camera.transform.position);
+        var model = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(camera.transform.drawnPosition);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         foreach (var chunk in _meshes.Get(_sky.mesh).chunks)
@@ -156,7 +160,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawStatic(EngineCamera camera, Frustum frustum)
     {
-        var eye = camera.transform.position;
+        var eye = camera.transform.drawnPosition;
         _visibleBatches.Clear();
         foreach (var batch in _batcher.batches)
         {
@@ -174,7 +178,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         foreach (var list in _groups.Values) list.Clear();
         _transparent.Clear();
-        var eye = camera.transform.position;
+        var eye = camera.transform.drawnPosition;
         foreach (var renderer in world.renderers)
         {
             var mesh = renderer.mesh;
@@ -196,7 +200,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             if (mesh.lowDetail is { } low && bounds.SqrDistance(eye) > LevelOfDetail.SquaredDistance) mesh = low;
             if (!_groups.TryGetValue((mesh, material), out var list)) _groups[(mesh, material)] = list = new();
-            list.Add(renderer.localToWorldMatrix);
+            list.Add(renderer.transform.drawnLocalToWorldMatrix);
         }
         DrawImpostors();
 
@@ -232,20 +236,56 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawTransparent()
+    /// <summary>
+    /// See-through surfaces over the solid scene without writing depth. Many copies of one see-through mesh (contact
+    /// shadows, skid marks, smoke) blend the same in any order among themselves, so they go in one instanced draw
+    /// each; the rest are sorted far to near.
+    /// </summary>
+    private void DrawTransparent(EngineCamera camera, Frustum frustum)
     {
-        if (_transparent.Count == 0) return;
-        _transparent.Sort((a, b) => b.distance.CompareTo(a.distance));
         Rlgl.DisableDepthMask();
+        DrawStaticShade(camera, frustum);
+        foreach (var list in _transparentGroups.Values) list.Clear();
+        foreach (var (_, renderer) in _transparent)
+        {
+            var key = (renderer.mesh!, renderer.sharedMaterial);
+            if (!_transparentGroups.TryGetValue(key, out var list)) _transparentGroups[key] = list = new();
+            list.Add(renderer.transform.drawnLocalToWorldMatrix);
+        }
+        foreach (var ((mesh, material), matrices) in _transparentGroups)
+        {
+            if (matrices.Count < InstancingThreshold || !_litInstanced.isValid) continue;
+            if (material.doubleSided) Rlgl.DisableBackfaceCulling();
+            Bind(_litInstanced, material);
+            DrawInstanced(_meshes.Get(mesh), matrices);
+            if (material.doubleSided) Rlgl.EnableBackfaceCulling();
+        }
+        _transparent.Sort((a, b) => b.distance.CompareTo(a.distance));
         foreach (var (_, renderer) in _transparent)
         {
             var material = renderer.sharedMaterial;
+            if (_litInstanced.isValid && _transparentGroups[(renderer.mesh!, material)].Count >= InstancingThreshold) continue;
             if (material.doubleSided) Rlgl.DisableBackfaceCulling();
             Bind(_lit, material);
-            DrawEach(_meshes.Get(renderer.mesh!), _lit, renderer.localToWorldMatrix);
+            DrawEach(_meshes.Get(renderer.mesh!), _lit, renderer.transform.drawnLocalToWorldMatrix);
             if (material.doubleSided) Rlgl.EnableBackfaceCulling();
         }
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>
+    /// The merged shade of the static world, where it is near enough to be seen: soft darkening fades into nothing
+    /// long before the fog, and leaving it out beyond saves blending whole streets of it.
+    /// </summary>
+    private void DrawStaticShade(EngineCamera camera, Frustum frustum)
+    {
+        var eye = camera.transform.drawnPosition;
+        foreach (var batch in _batcher.seeThroughBatches)
+        {
+            if (!frustum.Intersects(batch.bounds) || batch.bounds.SqrDistance(eye) > ShadeDistance * ShadeDistance) continue;
+            Bind(_litWorld, batch.material);
+            DrawEach(batch.mesh, _litWorld, Matrix4x4.Identity);
+        }
     }
 
     /// <summary>
@@ -311,7 +351,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             sunColor,
             Rgb(settings.ambientSkyColor) * ambient,
             Rgb(settings.ambientGroundColor) * ambient,
-            camera.transform.position,
+            camera.transform.drawnPosition,
             new Vector4(fog.r, fog.g, fog.b, settings.fog ? 1f : 0f),
             new Vector2(settings.fogStartDistance, settings.fogEndDistance));
     }

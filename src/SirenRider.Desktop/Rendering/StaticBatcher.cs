@@ -6,8 +6,9 @@ namespace SirenRider.Desktop.Rendering;
 
 /// <summary>
 /// Merges the renderers of objects marked static into a few large meshes per material and world cell, so a city
-/// of thousands of parts costs tens of draws, each with a twin of simpler shapes for drawing from afar. The batches are
-/// rebuilt only when the set of static renderers changes.
+/// of thousands of parts costs tens of draws, each with a twin of simpler shapes for drawing from afar. See-through
+/// static parts (the shade on the ground at the foot of walls and under trees) are merged the same way into batches of
+/// their own, drawn with the see-through pass. The batches are rebuilt only when the set of static renderers changes.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
@@ -15,6 +16,7 @@ internal sealed class StaticBatcher : IDisposable
     private const float CellSize = 60f;
 
     private readonly List<StaticBatch> _batches = new();
+    private readonly List<StaticBatch> _seeThrough = new();
     private readonly List<MeshRenderer> _static = new();
     private readonly ImpostorLibrary _impostors;
     private long _signature = -1;
@@ -22,6 +24,9 @@ internal sealed class StaticBatcher : IDisposable
     public StaticBatcher(ImpostorLibrary impostors) => _impostors = impostors;
 
     public IReadOnlyList<StaticBatch> batches => _batches;
+
+    /// <summary>Batches of see-through static parts; their material is transparent.</summary>
+    public IReadOnlyList<StaticBatch> seeThroughBatches => _seeThrough;
 
     /// <summary>Picks out the static renderers of the frame and rebuilds the batches if they changed.</summary>
     public void Update(IReadOnlyList<MeshRenderer> renderers)
@@ -41,13 +46,11 @@ internal sealed class StaticBatcher : IDisposable
     }
 
     /// <summary>True for a renderer that a batch draws, so the dynamic pass skips it.</summary>
-    public static bool IsBatched(MeshRenderer renderer) =>
-        renderer.isStatic && renderer.mesh is not null && !renderer.sharedMaterial.transparent;
+    public static bool IsBatched(MeshRenderer renderer) => renderer.isStatic && renderer.mesh is not null;
 
     private void Rebuild()
     {
-        foreach (var batch in _batches) batch.Dispose();
-        _batches.Clear();
+        Dispose();
 
         var groups = new Dictionary<(Material, int, int), List<MeshRenderer>>();
         foreach (var renderer in _static)
@@ -70,7 +73,7 @@ internal sealed class StaticBatcher : IDisposable
                 simpler |= AddFarShape(far, renderer);
                 bounds.Encapsulate(renderer.bounds);
             }
-            _batches.Add(new StaticBatch(material, bounds, near.Upload(), simpler ? far.Upload() : null));
+            (material.transparent ? _seeThrough : _batches).Add(new StaticBatch(material, bounds, near.Upload(), simpler ? far.Upload() : null));
         }
     }
 
@@ -88,6 +91,8 @@ internal sealed class StaticBatcher : IDisposable
     public void Dispose()
     {
         foreach (var batch in _batches) batch.Dispose();
+        foreach (var batch in _seeThrough) batch.Dispose();
         _batches.Clear();
+        _seeThrough.Clear();
     }
 }

@@ -30,8 +30,6 @@ public static class ScriptParser
         ["ad"] = ExpectAdCommand.Parse,
     };
 
-    public static IReadOnlyList<ScriptLine> ParseFile(string path) => Parse(File.ReadAllLines(path));
-
     public static IReadOnlyList<ScriptLine> Parse(IEnumerable<string> lines)
     {
         var parsed = new List<ScriptLine>();

@@ -13,7 +13,8 @@ public static class DesktopServices
     /// and the application itself; returns the local ad service for the host's own use.
     /// </summary>
     public static LocalAdService Install(Runtime runtime, DataDirectory dataDirectory) =>
-        Install(runtime, new JsonLinesAnalytics(dataDirectory.analyticsPath, () => runtime.Clock.now), new LinkOpener());
+        Install(runtime, new JsonLinesAnalytics(dataDirectory.analyticsPath, () => runtime.Clock.now),
+            new LinkOpener(notice => PlatformServices.current.nativeUtility.ShowToast(notice)));
 
     /// <summary>The same with the analytics and link opener given, for runs that must not write files or start programs.</summary>
     public static LocalAdService Install(Runtime runtime, IAnalytics analytics, ILinkOpener links)

@@ -8,26 +8,29 @@ namespace SirenRider.Desktop.Services;
 /// <summary>
 /// Opens web and mail links with the desktop's own opener. The checked, canonical link is the opener's single
 /// argument, passed as an argument list with shell execution off: no shell ever reads it, and no file or program
-/// name can be slipped in. Anything else is refused with a log line.
+/// name can be slipped in. Anything else is refused with a log line. The opener is an absolute path found once
+/// (<see cref="OpenerLocator"/>); with none found, links are refused with a log line and a notice to the player.
 /// </summary>
-public sealed class LinkOpener(IProcessLauncher launcher, string opener) : ILinkOpener
+public sealed class LinkOpener(IProcessLauncher launcher, string? opener, Action<string>? notify = null) : ILinkOpener
 {
-    public LinkOpener()
-        : this(new SystemProcessLauncher(), DesktopOpener())
+    public const string NoOpenerNotice = "Links cannot be opened: no program to open them was found on this computer.";
+
+    public LinkOpener(Action<string>? notify = null)
+        : this(new SystemProcessLauncher(), OpenerLocator.DesktopOpener(), notify)
     {
     }
-
-    /// <summary>The program that hands a link to the user's browser or mail program on this system.</summary>
-    public static string DesktopOpener() =>
-        OperatingSystem.IsWindows() ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.Windows), "explorer.exe")
-        : OperatingSystem.IsMacOS() ? "/usr/bin/open"
-        : "xdg-open";
 
     public bool OpenURL(string url)
     {
         if (!SafeLink.TryCanonicalize(url, out var canonical, out var refusal))
         {
             Log.Warning($"Link refused ({refusal}): {SafeLink.Printable(url)}");
+            return false;
+        }
+        if (opener is null)
+        {
+            Log.Warning($"Link not opened: no {OpenerLocator.UnixOpenerName} was found in the absolute directories of PATH: {canonical}");
+            notify?.Invoke(NoOpenerNotice);
             return false;
         }
         var start = new ProcessStartInfo(opener)

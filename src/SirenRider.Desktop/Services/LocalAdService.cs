@@ -11,7 +11,7 @@ namespace SirenRider.Desktop.Services;
 /// video counts down <see cref="RewardedVideoSeconds"/> seconds and pays (raises the completed event, once) only if
 /// it runs to the end; a rewarded video is ready once a load request has had <see cref="LoadSeconds"/> to complete.
 /// Every request is written to the log as one line. All timing is real time, so a game slowed down behind an
-/// advert does not stretch it. The consent answer is kept in memory only; house adverts use no personal data.
+/// advert does not stretch it; an advert waiting behind the exit question starts its clock when it comes up. The consent answer is kept in memory only; house adverts use no personal data.
 /// Runs at the start of each frame as an engine system (timers, the initialisation callback).
 /// </summary>
 public sealed class LocalAdService(HouseAdverts adverts, string supportEmail) : IAdService, IEngineSystem
@@ -133,6 +133,7 @@ public sealed class LocalAdService(HouseAdverts adverts, string supportEmail) : 
             initializationSucceeded?.Invoke();
         }
         if (_shown is not { } shown) return;
+        if (overlay.card.isWaiting) shown.shownAt = now;
         if (shown.kind == AdKind.Rewarded && !shown.paid && HasElapsed(shown.shownAt, RewardedVideoSeconds))
         {
             shown.paid = true;

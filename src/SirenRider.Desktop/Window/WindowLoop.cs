@@ -56,7 +56,7 @@ internal sealed class WindowLoop : IDisposable
     /// </summary>
     public static WindowLoop? Open(GameSession session, LaunchOptions options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        WindowLibraryLog.RouteTo(session.runtime.Log);
         const ConfigFlags flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
         if (!TryInitWindow(options, flags | ConfigFlags.HiddenWindow)) return null;
         var renderer = GraphicsDriver.RendererOfCurrentContext();

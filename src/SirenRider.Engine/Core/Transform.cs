@@ -89,6 +89,29 @@ public sealed class Transform
         set => rotation = EulerAngles.ToQuaternion(value);
     }
 
+    /// <summary>The rigid body simulating this object, while it is in a physics world.</summary>
+    internal Physics.Rigidbody? simulatedBody { get; set; }
+
+    /// <summary>
+    /// The placement as drawn this frame: moved with the rigid body that carries this object (its own or a parent's)
+    /// to where that body is drawn between physics steps. The same as <see cref="localToWorldMatrix"/> for anything
+    /// no body carries.
+    /// </summary>
+    public Matrix4x4 drawnLocalToWorldMatrix => CarryingBody() is { } body ? localToWorldMatrix * body.drawnCorrection : localToWorldMatrix;
+
+    public Vector3 drawnPosition => drawnLocalToWorldMatrix.Translation;
+
+    public Quaternion drawnRotation => CarryingBody() is { } body ? Quaternion.Normalize(body.drawnRotation * Quaternion.Inverse(body.transform.rotation) * rotation) : rotation;
+
+    private Physics.Rigidbody? CarryingBody()
+    {
+        for (var t = this; t is not null; t = t._parent)
+        {
+            if (t.simulatedBody is { } body) return body;
+        }
+        return null;
+    }
+
     /// <summary>World scale assuming no skew, as the product of the local scales up the hierarchy.</summary>
     public Vector3 lossyScale => _parent is null ? _localScale : _parent.lossyScale * _localScale;
 

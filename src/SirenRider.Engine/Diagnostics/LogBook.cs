@@ -27,6 +27,9 @@ public sealed class LogBook : IDisposable
 
     public void Error(string message) => Append("Error: " + message);
 
+    /// <summary>A line worth keeping but not worth showing: kept in memory and the file, left off the console.</summary>
+    public void Detail(string message) => Append(message, detail: true);
+
     public bool Contains(string text)
     {
         foreach (var line in _lines)
@@ -36,7 +39,7 @@ public sealed class LogBook : IDisposable
         return false;
     }
 
-    private void Append(string message)
+    private void Append(string message, bool detail = false)
     {
         if (_lines.Count >= MemoryLimit)
         {
@@ -47,6 +50,7 @@ public sealed class LogBook : IDisposable
         _lines.Add(message);
         foreach (var sink in _sinks)
         {
+            if (detail && !sink.takesDetail) continue;
             try { sink.Write(message); }
             catch (IOException) { }
         }

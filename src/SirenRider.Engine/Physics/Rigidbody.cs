@@ -35,6 +35,7 @@ public sealed class Rigidbody : Component
     private float _dampingStep = -1;
     private JVector _writtenPosition;
     private JQuaternion _writtenOrientation;
+    private readonly DrawnPose _drawn = new();
 
     public float mass
     {
@@ -163,6 +164,17 @@ public sealed class Rigidbody : Component
         get => transform.rotation;
         set { if (Finite(value, "rotation")) transform.rotation = value; }
     }
+
+    /// <summary>
+    /// Where the body is drawn this frame: between its poses before and after the last physics step, so motion is
+    /// smooth at any frame rate. Cameras follow this; game rules read <see cref="position"/>.
+    /// </summary>
+    public Vector3 drawnPosition => transform.position + _drawn.Offset(transform);
+
+    public Quaternion drawnRotation => _drawn.Turn(transform) * transform.rotation;
+
+    /// <summary>Takes a world matrix of anything this body carries to where it is drawn.</summary>
+    internal Matrix4x4 drawnCorrection => _drawn.Correction(transform);
 
     internal JitterBody? body { get; set; }
     internal PhysicsWorld? world { get; set; }
@@ -320,6 +332,7 @@ public sealed class Rigidbody : Component
             _rotationTarget = null;
             _movedKinematically |= _isKinematic;
         }
+        _drawn.StepStarted(transform);
         if (_pendingForce != Vector3.Zero || _pendingAcceleration != Vector3.Zero
             || _pendingTorque != Vector3.Zero || _pendingAngularAcceleration != Vector3.Zero)
         {
@@ -343,8 +356,14 @@ public sealed class Rigidbody : Component
         if (angular != Vector3.Zero) data.AngularVelocity += (JVector)(angular * h * AngularFreedom());
     }
 
-    /// <summary>After the step: write the simulated pose to the transform and drop the step's forces.</summary>
+    /// <summary>After the step: write the simulated pose to the transform, drop the step's forces, and note the pose for drawing.</summary>
     internal void FinishStep()
+    {
+        WriteStepResult();
+        _drawn.StepEnded(transform);
+    }
+
+    private void WriteStepResult()
     {
         _pendingForce = _pendingAcceleration = _pendingTorque = _pendingAngularAcceleration = Vector3.Zero;
         var target = body!;
@@ -422,7 +441,15 @@ public sealed class Rigidbody : Component
         return false;
     }
 
-    protected internal override void OnEnable() => Runtime.Current.GetSystem<PhysicsWorld>().Add(this);
+    protected internal override void OnEnable()
+    {
+        Runtime.Current.GetSystem<PhysicsWorld>().Add(this);
+        transform.simulatedBody = this;
+    }
 
-    protected internal override void OnDisable() => world?.Remove(this);
+    protected internal override void OnDisable()
+    {
+        if (transform.simulatedBody == this) transform.simulatedBody = null;
+        world?.Remove(this);
+    }
 }

@@ -18,6 +18,10 @@ namespace SirenRider.Engine.Rendering;
 /// <see cref="openGLViewMatrix"/> and <see cref="openGLProjectionMatrix"/>. The picture on screen is not mirrored, so the
 /// meshes' front faces still wind clockwise on screen: an OpenGL host culls its front faces, not its back faces.
 /// </para>
+/// <para>
+/// Placement. The camera sees from its drawn placement (<see cref="Transform.drawnPosition"/>): a camera carried by a
+/// rigid body, as a first-person view is, moves as smoothly as the body is drawn, and what it looks at lines up with it.
+/// </para>
 /// </summary>
 public sealed class Camera : Component, UI.IEventCamera
 {
@@ -119,11 +123,11 @@ public sealed class Camera : Component, UI.IEventCamera
     }
 
     public Matrix4x4 cameraToWorldMatrix =>
-        Matrix4x4.CreateFromQuaternion(transform.rotation) * Matrix4x4.CreateTranslation(transform.position);
+        Matrix4x4.CreateFromQuaternion(transform.drawnRotation) * Matrix4x4.CreateTranslation(transform.drawnPosition);
 
     /// <summary>World to camera space, left-handed; the camera's scale is ignored.</summary>
     public Matrix4x4 worldToCameraMatrix =>
-        Matrix4x4.CreateTranslation(-transform.position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(transform.rotation));
+        Matrix4x4.CreateTranslation(-transform.drawnPosition) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(transform.drawnRotation));
 
     /// <summary>Camera space to clip space, left-handed, clip depth 0 (near) to 1 (far).</summary>
     public Matrix4x4 projectionMatrix

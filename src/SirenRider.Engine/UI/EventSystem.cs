@@ -9,8 +9,10 @@ namespace SirenRider.Engine.UI;
 /// to the first object that handles them. The keyboard and gamepad move a focus between navigable, interactable
 /// widgets that are not covered by anything (Tab and Shift+Tab in order, arrows, d-pad and left stick to the
 /// nearest in that direction) and press the focused one (Enter, Space, gamepad A). A pointer press clears the
-/// focus, so keys meant for the game never press a button the mouse clicked earlier. A handler that throws is
-/// logged with its object's name and the frame goes on.
+/// focus, so keys meant for the game never press a button the mouse clicked earlier. While a modal layer is open
+/// (<see cref="ModalStack"/>) all of this reaches only the layer on top; the focus moves there as it opens and back
+/// to where it was as it closes, and a new scene starts focused on its <see cref="DefaultFocus"/>. A handler that
+/// throws is logged with its object's name and the frame goes on.
 /// </summary>
 public sealed class EventSystem : IEngineSystem
 {
@@ -30,8 +32,13 @@ public sealed class EventSystem : IEngineSystem
     private GameObject? _dragTarget;
     private MoveDirection? _heldDirection;
     private double _nextRepeat;
+    private ModalLayer? _focusLayer;
 
-    public EventSystem() => Runtime.Current.GetSystem<InputSystem>();
+    public EventSystem()
+    {
+        Runtime.Current.GetSystem<InputSystem>();
+        Runtime.Current.GetSystem<ModalStack>();
+    }
 
     public static EventSystem current => Runtime.Current.GetSystem<EventSystem>();
 
@@ -52,10 +59,24 @@ public sealed class EventSystem : IEngineSystem
     /// <summary>The tooltip of the button under the pointer, for the desktop to show; empty when there is none.</summary>
     public string hoveredTooltip => hovered?.GetComponentInParent<Button>() is { } button && button.IsInteractable() ? button.tooltip : string.Empty;
 
-    /// <summary>The pointer is over some graphic that stops it, so a click there belongs to the UI, not the game.</summary>
-    public bool IsPointerOverUi() => hovered is not null;
+    /// <summary>The pointer is over some graphic that stops it, or a modal layer is open: a click belongs to the UI, not the game.</summary>
+    public bool IsPointerOverUi() => hovered is not null || modal.inputLayer is not null;
 
-    public void SetSelected(Selectable? selectable) => selected = selectable;
+    /// <summary>
+    /// Focuses the widget. One in a layer below the top one is kept for when its layer comes back to the top, so a
+    /// dialog opening behind another never takes the focus from it.
+    /// </summary>
+    public void SetSelected(Selectable? selectable)
+    {
+        if (selectable is not null && modal.LayerOf(selectable.transform) != modal.top)
+        {
+            modal.Remember(selectable);
+            return;
+        }
+        Focus(selectable);
+    }
+
+    private static ModalStack modal => Runtime.Current.GetSystem<ModalStack>();
 
     /// <summary>The first active, interactable button with the name under a canvas that the pointer can reach, in creation order.</summary>
     public Button? FindButton(string name)
@@ -64,7 +85,8 @@ public sealed class EventSystem : IEngineSystem
         {
             if (go.isDestroyed || !go.activeInHierarchy || go.name != name) continue;
             var button = go.GetComponent<Button>();
-            if (button is not null && button.IsInteractable() && button.rectTransform.canvas is not null && CanvasGroup.AllowsRaycasts(go.transform))
+            if (button is not null && button.IsInteractable() && button.rectTransform.canvas is not null && CanvasGroup.AllowsRaycasts(go.transform)
+                && modal.LayerOf(go.transform) == modal.top)
                 return button;
         }
         return null;
@@ -104,6 +126,7 @@ public sealed class EventSystem : IEngineSystem
         var input = runtime.GetSystem<InputSystem>();
         if (selected is not null && (!selected || !selected.IsInteractable())) selected = null;
         if (ui is null) return;
+        FollowTopLayer(ui);
 
         if (input.cursorLocked) ReleasePointer();
         else ProcessPointer(ui, input);
@@ -112,7 +135,8 @@ public sealed class EventSystem : IEngineSystem
 
     void IEngineSystem.OnSceneUnloaded()
     {
-        selected = null;
+        // A control that survives the load (on an advert that stays up across it) keeps the focus.
+        if (selected is not null && !selected) selected = null;
         hovered = null;
         _hoverChain.Clear();
         _pressActive = false;
@@ -126,6 +150,7 @@ public sealed class EventSystem : IEngineSystem
     {
         var pointer = input.pointer;
         var hit = ui.Raycast(pointer.position)?.gameObject;
+        if (hit is not null && modal.LayerOf(hit.transform) != modal.inputLayer) hit = null;
         hovered = hit;
         _pointer.position = pointer.position;
         _pointer.delta = pointer.delta;
@@ -147,7 +172,8 @@ public sealed class EventSystem : IEngineSystem
 
     private void Press(GameObject? hit)
     {
-        selected = null;
+        Focus(null);
+        modal.ForgetSceneFocus();
         _pointer.pressPosition = _pointer.position;
         _pointer.eligibleForClick = true;
         _pointer.dragging = false;
@@ -219,6 +245,44 @@ public sealed class EventSystem : IEngineSystem
 
     // ---- keyboard and gamepad focus ----
 
+    private void Focus(Selectable? selectable)
+    {
+        if (selected is not null && selected) modal.Remember(selected);
+        selected = selectable;
+    }
+
+    /// <summary>
+    /// Keeps the focus in the layer that owns input: when that layer changes, the focus moves to the control last
+    /// focused there, else to what it prefers, else (in a dialog) to its first control; a freshly opened scene gets
+    /// its preferred control.
+    /// </summary>
+    private void FollowTopLayer(UiSystem ui)
+    {
+        var stack = modal;
+        var layer = stack.inputLayer;
+        if (layer != _focusLayer)
+        {
+            _focusLayer = layer;
+            var alreadyThere = selected is not null && stack.LayerOf(selected.transform) == layer;
+            if (!alreadyThere) Focus(stack.RememberedFocus(layer) ?? PreferredIn(layer) ?? (layer is null ? null : FirstOnTop(ui)));
+        }
+        else if (selected is not null && stack.LayerOf(selected.transform) != layer)
+        {
+            Focus(null);
+        }
+        if (stack.sceneOpened && layer is null && selected is null && PreferredIn(null) is { } preference) Focus(preference);
+    }
+
+    private static Selectable? PreferredIn(ModalLayer? layer)
+    {
+        foreach (var focus in EngineObject.FindObjectsOfType<DefaultFocus>())
+        {
+            if (!focus.isActiveAndEnabled || modal.LayerOf(focus.transform) != layer) continue;
+            if (focus.FirstInteractable() is { } found) return found;
+        }
+        return null;
+    }
+
     private void ProcessNavigation(UiSystem ui, InputSystem input, double now)
     {
         if (input.GetKeyDown(KeyCode.Tab))
@@ -232,7 +296,7 @@ public sealed class EventSystem : IEngineSystem
 
         var submit = input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.KeypadEnter)
             || input.GetKeyDown(KeyCode.Space) || input.GetGamepadButtonDown(GamepadButton.A);
-        if (submit && selected is not null && selected.IsInteractable())
+        if (submit && selected is not null && selected.IsInteractable() && modal.LayerOf(selected.transform) == modal.inputLayer)
             Execute<ISubmitHandler>(selected.gameObject, h => h.OnSubmit(), "submit");
     }
 
@@ -272,11 +336,11 @@ public sealed class EventSystem : IEngineSystem
     {
         if (selected is null)
         {
-            selected = FirstOnTop(ui);
+            Focus(FirstOnTop(ui));
             return;
         }
         if (selected.OnMove(direction)) return;
-        if (Nearest(ui, selected, direction) is { } next) selected = next;
+        if (Nearest(ui, selected, direction) is { } next) Focus(next);
     }
 
     private void Cycle(UiSystem ui, int step)
@@ -286,10 +350,10 @@ public sealed class EventSystem : IEngineSystem
         var index = selected is null ? -1 : candidates.FindIndex(c => c.selectable == selected);
         if (index < 0)
         {
-            selected = step > 0 ? FirstOnTop(ui) : candidates[^1].selectable;
+            Focus(step > 0 ? FirstOnTop(ui) : candidates[^1].selectable);
             return;
         }
-        selected = candidates[(index + step + candidates.Count) % candidates.Count].selectable;
+        Focus(candidates[(index + step + candidates.Count) % candidates.Count].selectable);
     }
 
     /// <summary>The first candidate of the topmost canvas that has any: an open dialog's first button.</summary>
@@ -330,13 +394,14 @@ public sealed class EventSystem : IEngineSystem
         return best;
     }
 
-    /// <summary>Navigable, interactable widgets that the pointer could press at their centre: nothing covers them.</summary>
+    /// <summary>Navigable, interactable widgets of the layer on top that the pointer could press at their centre: nothing covers them.</summary>
     private static List<(Selectable selectable, int canvasRank)> Candidates(UiSystem ui)
     {
         var found = new List<(Selectable, int)>();
+        var layer = modal.top;
         foreach (var (selectable, rank) in ui.selectables)
         {
-            if (!selectable || !selectable.IsInteractable()) continue;
+            if (!selectable || !selectable.IsInteractable() || modal.LayerOf(selectable.transform) != layer) continue;
             var hit = ui.Raycast(selectable.rectTransform.screenRect.center);
             if (hit is not null && hit.transform.IsChildOf(selectable.transform)) found.Add((selectable, rank));
         }

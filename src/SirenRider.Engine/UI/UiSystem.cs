@@ -8,7 +8,8 @@ namespace SirenRider.Engine.UI;
 /// (before the host draws) it fits screen canvases to the window, lays out every rect transform, and flattens
 /// the visible graphics into draw order: canvases by sorting order (world and camera canvases first, overlays
 /// last), then each tree parent before children, siblings in order. Hit-testing walks that order backwards,
-/// so the topmost graphic wins. Selectable tints advance after late update, in real time.
+/// so the topmost graphic wins. A modal layer that waits behind another is left out whole. Selectable tints
+/// advance after late update, in real time.
 /// </summary>
 public sealed class UiSystem : IEngineSystem
 {
@@ -24,11 +25,14 @@ public sealed class UiSystem : IEngineSystem
     private float _screenHeight;
     private float _tintDeltaTime;
 
+    private readonly ModalStack _modal;
+
     public UiSystem()
     {
         var runtime = Runtime.Current;
         runtime.GetSystem<InputSystem>();
         runtime.GetSystem<EventSystem>();
+        _modal = runtime.GetSystem<ModalStack>();
     }
 
     public int order => Order;
@@ -132,6 +136,8 @@ public sealed class UiSystem : IEngineSystem
             if (!component.isActiveAndEnabled) continue;
             switch (component)
             {
+                case ModalLayer layer when _modal.IsWaiting(layer):
+                    return;
                 case CanvasGroup group:
                     state = group.ignoreParentGroups
                         ? state with { alpha = group.alpha, blocksRaycasts = group.blocksRaycasts }

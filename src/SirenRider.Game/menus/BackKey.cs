@@ -1,23 +1,14 @@
 using SirenRider.Engine;
+using SirenRider.Engine.UI;
 using EngineInput = SirenRider.Engine.Input.Input;
 
 namespace SirenRider.Game.Menus;
 
 /// <summary>
-/// The back key as a menu screen reads it. While the platform's exit dialog shows, the key belongs to the dialog (it
-/// cancels it), so a screen must not act on it in that frame or the one after, whichever runs first.
-/// Call <see cref="Observe"/> once a frame (late update) and ask <see cref="pressed"/> in update.
+/// The back key as a menu screen reads it: only while nothing modal (a dialog, an advert, the exit question) is over
+/// the screen as the frame begins, so the key that closes a dialog does not also act on the screen beneath it.
 /// </summary>
-public sealed class BackKey
+public static class BackKey
 {
-    /// <summary>The object the platform draws its exit dialog on.</summary>
-    public const string ExitDialogObjectName = "ExitDialog";
-
-    private bool _dialogWasShowing;
-
-    public static bool exitDialogShowing => GameObject.Find(ExitDialogObjectName) is not null;
-
-    public bool pressed => EngineInput.backKeyDown && !_dialogWasShowing && !exitDialogShowing;
-
-    public void Observe() => _dialogWasShowing = exitDialogShowing;
+    public static bool PressedFor(Component screen) => EngineInput.backKeyDown && ModalStack.current.TakesInput(screen);
 }

@@ -23,10 +23,10 @@ public static class DailyBonusTime
     }
 
     /// <summary>
-    /// Reads a stored text back as a local time with <paramref name="localOffset"/>; false for text that is not such
-    /// a number or holds an instant outside the calendar.
+    /// Reads a stored text back as a local time of <paramref name="zone"/>, with the offset the zone had at that
+    /// instant; false for text that is not such a number or holds an instant outside the calendar.
     /// </summary>
-    public static bool TryDecode(string? text, TimeSpan localOffset, out DateTimeOffset local)
+    public static bool TryDecode(string? text, TimeZoneInfo zone, out DateTimeOffset local)
     {
         local = default;
         if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)) return false;
@@ -38,10 +38,9 @@ public static class DailyBonusTime
         try
         {
             // A time stored without a kind holds the local wall clock itself.
-            var instant = isLocal || isUtc
-                ? new DateTimeOffset(ticks, TimeSpan.Zero).ToOffset(localOffset)
-                : new DateTimeOffset(ticks, localOffset);
-            local = instant;
+            local = isLocal || isUtc
+                ? new DateTimeOffset(ticks, TimeSpan.Zero).ToOffset(zone.GetUtcOffset(new DateTime(ticks, DateTimeKind.Utc)))
+                : new DateTimeOffset(ticks, zone.GetUtcOffset(new DateTime(ticks, DateTimeKind.Unspecified)));
             return true;
         }
         catch (ArgumentOutOfRangeException)

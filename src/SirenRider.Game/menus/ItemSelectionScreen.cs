@@ -14,7 +14,7 @@ namespace SirenRider.Game.Menus;
 /// What the bike, car and weapon screens share: one item of a fixed list shown at a time, arrows that wrap, buying
 /// with coins, a rewarded video worth 100 coins counted up on the balance, and leaving for the next screen.
 /// Hooks: OnEnable / OnDisable (the rewarded-video subscription), Update (Escape is Back, the left and right keys
-/// browse). Routines: the coin count-up waits one frame, its ticks wait in real time.
+/// browse, while no dialog or advert is over the screen). Routines: the coin count-up waits one frame, its ticks wait in real time.
 /// </summary>
 public abstract class ItemSelectionScreen : Component
 {
@@ -52,6 +52,8 @@ public abstract class ItemSelectionScreen : Component
     public GameObject? btnSelect;
 
     public GameObject? Loading;
+
+    private int _countedNotCredited;
 
     /// <summary>Set once Select or Back has started a scene change, so a second press changes nothing more.</summary>
     protected bool leaving { get; private set; }
@@ -95,7 +97,9 @@ public abstract class ItemSelectionScreen : Component
 
     protected override void Update()
     {
-        if (leaving) return;
+        // Coins credited elsewhere meanwhile (a count-up begun on the main menu) show at once.
+        if (totalEarning) totalEarning!.text = Digits(shownBalance);
+        if (leaving || !ModalStack.current.TakesInput(this)) return;
         if (Input.backKeyDown) BackButton();
         else if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.A)) LeftFun();
         else if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.D)) RightFun();
@@ -112,8 +116,11 @@ public abstract class ItemSelectionScreen : Component
     {
         if (GetStatus(shownIndex) == 1) ShowOwned();
         else ShowForSale(PriceOf(shownIndex));
-        if (totalEarning) totalEarning!.text = Digits(GameData.Coins);
+        if (totalEarning) totalEarning!.text = Digits(shownBalance);
     }
+
+    /// <summary>The stored balance plus what this screen's count-ups have counted on screen but not yet credited.</summary>
+    private int shownBalance => CoinBalance.Plus(GameData.Coins, _countedNotCredited);
 
     public void LeftFun() => Browse(-1);
 
@@ -180,24 +187,36 @@ public abstract class ItemSelectionScreen : Component
 
     /// <summary>
     /// Counts the balance up by <paramref name="coins"/> on screen between one and two seconds from now, with coin
-    /// ticks, and credits the coins when the count ends. The count belongs to the tweening service, so it credits
-    /// even when the player leaves the screen meanwhile.
+    /// ticks, and credits the coins when the count ends. The label shows the stored balance plus what has been
+    /// counted so far, so a purchase made during the count shows at once and the count ends on the real balance.
+    /// The count belongs to the tweening service, so it credits even when the player leaves the screen meanwhile.
     /// </summary>
     public IEnumerator CoinsAnimator(int coins)
     {
         yield return null;
-        var count = GameData.Coins;
+        coins = CoinBalance.RoomFor(coins);
+        var counted = 0;
         StartCoroutine(DelayedSoundFX(1f));
         var label = totalEarning;
-        Tweens.To(() => count, value => count = value, count + coins, 1f)
+        Tweens.To(() => counted, value =>
+            {
+                _countedNotCredited += value - counted;
+                counted = value;
+            }, coins, 1f)
             .SetDelay(1f)
             .SetRealTime()
-            .OnStep(value =>
+            .OnStep(() =>
             {
-                Log.Write(Digits(value));
-                if (label) label!.text = Digits(value);
+                var shown = Digits(shownBalance);
+                Log.Write(shown);
+                if (label) label!.text = shown;
             })
-            .OnComplete(() => GameData.Coins += coins);
+            .OnComplete(() =>
+            {
+                _countedNotCredited -= counted;
+                CoinBalance.Credit(coins);
+                if (label) label!.text = Digits(shownBalance);
+            });
     }
 
     /// <summary>The coin ticks of a count-up: six of them, 0.12 seconds apart, after <paramref name="delay"/> seconds of real time.</summary>

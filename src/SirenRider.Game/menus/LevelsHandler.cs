@@ -14,8 +14,8 @@ namespace SirenRider.Game.Menus;
 /// <summary>
 /// Chapter and level selection: the chapter view, the level list of the chosen chapter with its locked cards and
 /// completion marks, the unlock video, and the start of a level on the screen that chapter goes through next.
-/// Hooks: OnEnable / OnDisable (the rewarded-video event), Update (back key, keeping the focused card in view),
-/// LateUpdate (the exit dialog's state). The level start waits on real time; the completion marks tween on real time.
+/// Hooks: OnEnable / OnDisable (the rewarded-video event), Update (back key, keeping the focused card in view).
+/// The level start waits on real time; the completion marks tween on real time.
 /// </summary>
 public sealed class LevelsHandler : Component
 {
@@ -40,8 +40,9 @@ public sealed class LevelsHandler : Component
 
     public AudioSource? fireSound;
 
-    private readonly BackKey _backKey = new();
     private bool _starting;
+    private bool _leaving;
+    private int? _focusListAfterFrame;
 
     protected override void OnEnable()
     {
@@ -60,21 +61,28 @@ public sealed class LevelsHandler : Component
 
     protected override void Update()
     {
-        if (_backKey.pressed && !_starting)
+        // The back key leaves at once from either view, a level start in progress included.
+        if (BackKey.PressedFor(this) && !_leaving)
         {
-            _starting = true;
+            _leaving = _starting = true;
             SceneManager.LoadScene(MainMenuScene);
             return;
         }
+        if (_focusListAfterFrame < Time.frameCount) FocusCardInView();
         KeepFocusedCardInView();
     }
-
-    protected override void LateUpdate() => _backKey.Observe();
 
     public void SelectChapter(int index)
     {
         MenuSound.Click();
+        if (index < 0 || index >= modes.Length)
+        {
+            // A run record from elsewhere (an old store, a development start) may name a chapter this screen lacks.
+            Log.Write($"Chapter {index} has no level list; opening chapter 0");
+            index = 0;
+        }
         GameManager.currentChapter = index;
+        _focusListAfterFrame = Time.frameCount;
         for (var i = 0; i < modes.Length; i++) modes[i].SetActive(i == index);
         LevelStatus();
         modeSelectionScreen?.SetActive(false);
@@ -107,7 +115,7 @@ public sealed class LevelsHandler : Component
     public void BackBtn()
     {
         if (_starting) return;
-        _starting = true;
+        _leaving = _starting = true;
         MenuSound.Click();
         SceneManager.LoadScene(SceneManager.activeSceneIndex - 1);
     }
@@ -197,12 +205,38 @@ public sealed class LevelsHandler : Component
         SceneManager.LoadScene(sceneIndex);
     }
 
+    /// <summary>
+    /// Once the opened list is laid out (the frame after it opened), focuses the highest playable card that the list's scroll position shows
+    /// whole, so the focus does not drag the list away from where it opened.
+    /// </summary>
+    private void FocusCardInView()
+    {
+        if (scrollrect is null || levelSelectionScreen is { activeInHierarchy: false }) return;
+        _focusListAfterFrame = null;
+        var view = scrollrect.viewport.screenRect;
+        Button? highestPlayable = null;
+        for (var i = LevelButtons.Count - 1; i >= 0; i--)
+        {
+            var card = LevelButtons[i];
+            if (!card.IsInteractable()) continue;
+            highestPlayable ??= card;
+            if (!ShowsWhole(view, card.rectTransform.screenRect)) continue;
+            card.Select();
+            return;
+        }
+        highestPlayable?.Select();
+    }
+
+    private static bool ShowsWhole(Rect view, Rect card) =>
+        card.xMin >= view.xMin - 0.5f && card.xMax <= view.xMax + 0.5f;
+
+    /// <summary>Scrolls a focused card that is cut off by the list's edge back into view.</summary>
     private void KeepFocusedCardInView()
     {
         if (scrollrect is null || LevelButtons.Count < 2 || levelSelectionScreen is { activeInHierarchy: false }) return;
         if (EventSystem.current.selected is not Button selected) return;
         var index = LevelButtons.IndexOf(selected);
-        if (index < 0) return;
+        if (index < 0 || ShowsWhole(scrollrect.viewport.screenRect, selected.rectTransform.screenRect)) return;
         var target = (float)index / (LevelButtons.Count - 1);
         var now = scrollrect.horizontalNormalizedPosition;
         scrollrect.horizontalNormalizedPosition = now + (target - now) * MathF.Min(1f, Time.unscaledDeltaTime * 10f);

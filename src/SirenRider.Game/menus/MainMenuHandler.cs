@@ -14,8 +14,8 @@ namespace SirenRider.Game.Menus;
 /// <summary>
 /// The home screen: the coin balance, the ways into play, the armoury and the garage, settings, the coins video, the
 /// maker's page, the privacy page and the exit flow; it also counts coins up when the daily bonus pays.
-/// Hooks: OnEnable / OnDisable (the rewarded-video event), Start, Update (balance and back key), LateUpdate (the
-/// exit dialog's state for the back key); the count-up waits on real time.
+/// Hooks: OnEnable / OnDisable (the rewarded-video event), Start, Update (balance and back key); the count-up waits
+/// on real time.
 /// </summary>
 public sealed class MainMenuHandler : Component
 {
@@ -44,7 +44,6 @@ public sealed class MainMenuHandler : Component
 
     public string PrivacyPolicyLink = string.Empty;
 
-    private readonly BackKey _backKey = new();
     private bool _leaving;
 
     protected override void OnEnable()
@@ -70,10 +69,8 @@ public sealed class MainMenuHandler : Component
     protected override void Update()
     {
         ShowCoins(GameData.Coins);
-        if (_backKey.pressed) AdsUtility.showExitAd();
+        if (BackKey.PressedFor(this)) AdsUtility.showExitAd();
     }
-
-    protected override void LateUpdate() => _backKey.Observe();
 
     public void PlayBtn()
     {
@@ -147,7 +144,7 @@ public sealed class MainMenuHandler : Component
 
     public void RewardedVideoComplete()
     {
-        GameData.Coins += RewardCoins;
+        CoinBalance.Credit(RewardCoins);
         notEnoughCoinsDialog?.SetActive(false);
     }
 
@@ -156,15 +153,17 @@ public sealed class MainMenuHandler : Component
     public IEnumerator CoinsAnimator(int coinsAmount)
     {
         yield return null;
-        var start = GameData.Coins;
         StartCoroutine(DelayedSoundFX(1f));
         var label = txtCoins;
-        // A plain number tween outlives the screen, so leaving the menu mid-count still credits every coin.
-        Tweens.To(() => start, value =>
+        var credited = 0;
+        // Each step credits only its own share of the amount, so a purchase made during the count stands. A plain
+        // number tween outlives the screen, so leaving the menu mid-count still credits every coin.
+        Tweens.To(() => credited, counted =>
             {
-                GameData.Coins = value;
-                if (label) label!.text = Format(value);
-            }, start + coinsAmount, 1f)
+                CoinBalance.Credit(counted - credited);
+                credited = counted;
+                if (label) label!.text = Format(GameData.Coins);
+            }, CoinBalance.RoomFor(coinsAmount), 1f)
             .SetDelay(1f)
             .SetRealTime();
     }

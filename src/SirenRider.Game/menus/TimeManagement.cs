@@ -5,8 +5,9 @@ namespace SirenRider.Game.Menus;
 
 /// <summary>
 /// Measures the whole days since the last daily bonus, once per run and again after each collection, and keeps the
-/// countdown to the next one on the main menu's labels. The first keeper survives scene loads; a later copy removes
-/// itself. Hooks: Awake (takes the single place and measures), Update (the countdown, once a second of game time).
+/// countdown to the next one on the main menu's labels. Both compare local wall-clock times, so a day is a day of
+/// the clock on the wall even across the nights the clocks change. The first keeper survives scene loads; a later
+/// copy removes itself. Hooks: Awake (takes the single place and measures), Update (the countdown, once a second of game time).
 /// </summary>
 public sealed class TimeManagement : Component
 {
@@ -32,6 +33,9 @@ public sealed class TimeManagement : Component
     /// <summary>The whole days of <see cref="bonusTimeDifference"/>, truncated toward zero (negative when the clock went back).</summary>
     public int days => bonusTimeDifference.Days;
 
+    /// <summary>Stored times this close to the calendar's end leave no room for the day after them.</summary>
+    private static readonly DateTime LatestReadable = DateTime.MaxValue.AddDays(-2);
+
     protected override void Awake()
     {
         if (instance && !ReferenceEquals(instance, this))
@@ -54,7 +58,7 @@ public sealed class TimeManagement : Component
     {
         currentDate = Clock.Now;
         var hasLast = TryGetLastTime(out var last);
-        bonusTimeDifference = currentDate - (hasLast ? last : currentDate);
+        bonusTimeDifference = currentDate.DateTime - (hasLast ? last : currentDate).DateTime;
         if (hasLast)
         {
             isNotFirstTime = true;
@@ -67,7 +71,7 @@ public sealed class TimeManagement : Component
     {
         if (!isNotFirstTime || Time.time - timespent < 1f || !TryGetLastTime(out var last)) return;
         timespent = Time.time;
-        bonusTime = last.AddDays(1) - Clock.Now;
+        bonusTime = last.DateTime.AddDays(1) - Clock.Now.DateTime;
         nextBonusTimer = $"{bonusTime.Hours:d2}:{bonusTime.Minutes:d2}:{bonusTime.Seconds:d2}";
         if (MainMenuHandler.instance is not { } menu) return;
         foreach (var label in menu.remainingTimeText)
@@ -77,17 +81,21 @@ public sealed class TimeManagement : Component
     }
 
     /// <summary>
-    /// The stored last collection time. A stored text that cannot be read counts as none: it is removed with one log
-    /// line, so the series carries on instead of failing on every launch.
+    /// The stored last collection time, as a local time. A stored text that cannot be read, or names a moment at the
+    /// very end of the calendar, counts as none: it is removed with one log line and the bonus is due again, as on a
+    /// first launch, so the series carries on instead of stalling or failing once a second.
     /// </summary>
     public static bool TryGetLastTime(out DateTimeOffset last)
     {
         last = default;
         if (!Constants.HasDailyBonusLastTime()) return false;
         var text = Constants.GetDailyBonusLastTime();
-        if (DailyBonusTime.TryDecode(text, Clock.Now.Offset, out last)) return true;
+        var now = Clock.Now;
+        if (DailyBonusTime.TryDecode(text, LocalTimeZone.For(now), out last) && last.DateTime <= LatestReadable) return true;
         Log.Warning($"Daily bonus: the stored last time \"{text.ReplaceLineEndings(" ")}\" cannot be read; treated as none");
         Constants.DeleteDailyBonusLastTime();
+        Constants.SetDailyBonusDontShowAgain(1);
+        last = default;
         return false;
     }
 }

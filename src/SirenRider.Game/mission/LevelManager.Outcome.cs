@@ -6,6 +6,7 @@ using SirenRider.Engine.Preferences;
 using SirenRider.Engine.Tweening;
 using SirenRider.Engine.UI;
 using SirenRider.Game.Data;
+using SirenRider.Game.Menus;
 using SirenRider.Game.Platform;
 using SirenRider.Game.Services;
 using SirenRider.Kits.Shooter;
@@ -118,7 +119,7 @@ public sealed partial class LevelManager
         var label = CoinLabel();
         Tweens.DelayedCall(1f, () =>
         {
-            GameData.Coins += CoinPickupValue;
+            CoinBalance.Credit(CoinPickupValue);
             collectedCoins += CoinPickupValue;
             if (label) label!.text = collectedCoins.ToString(CultureInfo.InvariantCulture);
             if (rect is null && coin.gameObject) coin.gameObject.SetActive(false);
@@ -208,11 +209,12 @@ public sealed partial class LevelManager
     {
         yield return null;
         var balance = GameData.Coins;
-        GameData.Coins = balance + amount;
+        var total = CoinBalance.Plus(balance, amount);
+        GameData.Coins = total;
         StartCoroutine(CoinTicks());
         var shown = balance;
         var label = completeCoinsText;
-        Tweens.To(() => shown, value => shown = value, balance + amount, 1f)
+        Tweens.To(() => shown, value => shown = value, total, 1f)
             .SetDelay(0.5f)
             .SetRealTime()
             .OnStep(value =>

@@ -73,6 +73,12 @@ public sealed class Minimap : UiBehaviour
         return icon;
     }
 
+    /// <summary>Hides the object's icon until it is switched on again; the object itself stays as it is.</summary>
+    public static void HideIcon(GameObject owner)
+    {
+        foreach (var icon in owner.GetComponents<MinimapIcon>()) icon.enabled = false;
+    }
+
     /// <summary>Takes the object's icon off the map for good.</summary>
     public static void RemoveIcon(GameObject owner)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenRider.Engine;
+using SirenRider.Kits.Effects;
 using SirenRider.Engine.Animation;
 using SirenRider.Engine.Physics;
 using SirenRider.Engine.Rendering;
@@ -76,6 +77,7 @@ public sealed class NpcBuilder
         capsule.radius = 0.32f;
         capsule.height = style.height;
         capsule.center = new Vector3(0, style.height / 2f, 0);
+        ContactShadow.Attach(root.transform, 0.9f, 0.9f);
         var damage = root.AddComponent<NpcDamage>();
         damage.hostile = hostile;
         damage.maximumHitPoints = damage.hitPoints = hitPoints;

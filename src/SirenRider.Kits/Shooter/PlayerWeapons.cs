@@ -20,10 +20,10 @@ public sealed class PlayerWeapons : Component
     /// <summary>Where shots start and point: the camera.</summary>
     public Transform? aim;
 
-    /// <summary>The object the guns hang from, and where it sits at the hip and when aiming down the sights.</summary>
+    /// <summary>The object the guns hang from, and where it sits at the hip and when aiming: low enough then that no gun covers what the crosshair is on.</summary>
     public Transform? holder;
 
-    public Vector3 hipPosition = new(0.16f, -0.15f, 0.46f), aimPosition = new(0f, -0.1f, 0.4f);
+    public Vector3 hipPosition = new(0.16f, -0.15f, 0.46f), aimPosition = new(0f, -0.19f, 0.42f);
 
     /// <summary>How fast the gun moves between hip and sights, per second.</summary>
     public float aimSharpness = 14f;

@@ -4,6 +4,7 @@ using SirenRider.Engine.Audio;
 using SirenRider.Engine.Physics;
 using SirenRider.Engine.Rendering;
 using SirenRider.Engine.UI;
+using SirenRider.Kits.Effects;
 
 namespace SirenRider.Kits.Shooter;
 
@@ -35,6 +36,7 @@ public static class ShooterRigBuilder
         capsule.radius = FirstPersonBody.Radius;
         capsule.height = FirstPersonBody.StandingHeight;
         capsule.center = new Vector3(0, FirstPersonBody.StandingHeight / 2f, 0);
+        ContactShadow.Attach(root.transform, 0.9f, 0.9f);
 
         ShooterInput input = root.AddComponent<TInput>();
         if (readNamedInputs) root.AddComponent<ShooterInputReader>();
@@ -82,6 +84,7 @@ public static class ShooterRigBuilder
         weapon.roundsInClip = stats.clipSize;
         weapon.reserveAmmo = stats.clipSize * 2;
         WeaponModels.Attach(stats.kind, go.transform);
+        FirstPersonHands.Attach(stats.kind, go.transform);
         go.AddComponent<ShotEffects>().muzzle = WeaponModels.Muzzle(stats.kind);
         var audio = go.AddComponent<AudioSource>();
         audio.playOnAwake = false;

@@ -8,8 +8,10 @@ namespace SirenRider.Kits.Vehicles;
 /// Arcade handling for a car or a bike on a rigid body: four ray-cast springs carry a box-shaped chassis, and
 /// the drive, steering and tyre grip act on the body's velocity directly so the feel stays the same at any
 /// mass. A driver (the player's <see cref="CarController"/> or an <see cref="AiDriver"/> through it) sets
-/// <see cref="input"/>; with nobody driving the vehicle coasts to a stop and holds still. Hooks: awake, fixed
-/// update, collision enter; on game time.
+/// <see cref="input"/>; with nobody driving the vehicle coasts to a stop and holds still. A hit never pins it: a
+/// head-on hit rebounds a little, a slanted one deflects along the wall, a vehicle pressed against a wall turns away
+/// from it under throttle and steering, and street props (<see cref="KnockOverProp"/>) are knocked aside for a small
+/// cost. Hooks: awake, fixed update, collision enter and exit; on game time.
 /// </summary>
 public sealed class ArcadeVehicle : Component
 {
@@ -20,6 +22,17 @@ public sealed class ArcadeVehicle : Component
     private const float SecondsFlippedBeforeRecovery = 1.5f;
     private const float RepeatHitSeconds = 0.4f;
     private const float MaxDownforce = 6;
+
+    /// <summary>Hits closing faster than this bounce the vehicle back; slower ones, a car nosing up to a wall, just stop it.</summary>
+    private const float ReboundSpeed = 4;
+    private const float Restitution = 0.12f;
+    private const float MostRebound = 3;
+
+    /// <summary>Yaw rate, in radians per second at full lock, of a vehicle scrubbing round against a wall it is pressed on.</summary>
+    private const float PivotRate = 1.3f;
+
+    /// <summary>Speed taken by knocking a street prop over, as a share.</summary>
+    private const float PropSpeedCost = 0.08f;
 
     /// <summary>Damper strength per metre per second, in shares of a wheel's load: close to critical, so a landing settles in one dip.</summary>
     private const float Damping = 1.6f;
@@ -33,6 +46,10 @@ public sealed class ArcadeVehicle : Component
     private float _flippedSeconds;
     private Collider? _lastObstacle;
     private float _lastHitTime;
+    private Vector3 _velocityBeforeStep;
+    private Collider? _wall;
+    private Vector3 _wallNormal;
+    private float _gripRecovery = 1;
 
     public CarTuning tuning
     {
@@ -75,6 +92,9 @@ public sealed class ArcadeVehicle : Component
     /// <summary>Tyres sliding sideways or locked by the handbrake at speed; the skid sound follows it.</summary>
     public bool isSkidding { get; private set; }
 
+    /// <summary>Acceleration along the nose and to the right over the last step, as the body feels it; body roll and nose-dive follow it.</summary>
+    public Vector2 bodyAcceleration { get; private set; }
+
     /// <summary>Speed lost and the thing hit, for each impact with something that is not the ground.</summary>
     public event Action<Collision, float>? crashed;
 
@@ -110,6 +130,9 @@ public sealed class ArcadeVehicle : Component
         var forward = transform.forward;
         var right = transform.right;
         var velocity = rb.velocity;
+        var change = (velocity - _velocityBeforeStep) / dt;
+        bodyAcceleration = new Vector2(Vector3.Dot(change, forward), Vector3.Dot(change, right));
+        _velocityBeforeStep = velocity;
         forwardSpeed = Vector3.Dot(velocity, forward);
         sidewaysSpeed = Vector3.Dot(velocity, right);
 
@@ -191,19 +214,40 @@ public sealed class ArcadeVehicle : Component
         // All resistance together, so that it brings the car to rest and no further.
         var change = push + TowardsStop(resist, dt);
 
-        // Locked wheels slide only while there is speed to slide with; at a crawl the tyres bite again.
-        var grip = _input.handbrake && MathF.Abs(forwardSpeed) > 3 ? _tuning.handbrakeGrip : _tuning.grip;
+        var grip = Grip(dt);
         var sideways = -sidewaysSpeed * MathF.Min(1, grip * dt) / dt;
-        rb.AddForce((forward * change + right * sideways) * grounded, ForceMode.Acceleration);
+        var pressed = PressedAgainstWall(forward);
+        var away = pressed ? _wallNormal * _tuning.acceleration * 0.3f * throttle : Vector3.Zero;
+        rb.AddForce((forward * change + right * sideways + away) * grounded, ForceMode.Acceleration);
 
         var yawRate = Vector3.Dot(rb.angularVelocity, up);
         var wanted = TurnRate() * (_input.handbrake ? _tuning.handbrakeTurnBoost : 1);
+        // Nose against a wall the wheels still scrub round, so throttle and steering work the car free without reverse.
+        if (pressed && MathF.Abs(wanted) < PivotRate * MathF.Abs(steer)) wanted = PivotRate * steer * MathF.Max(throttle, 0.3f);
         rb.AddTorque(up * ((wanted - yawRate) * MathF.Min(1, 12 * dt) / dt * grounded), ForceMode.Acceleration);
 
         rb.AddForce(-up * MathF.Min(_tuning.downforce * forwardSpeed * forwardSpeed, MaxDownforce), ForceMode.Acceleration);
         if (MathF.Abs(forwardSpeed) > _tuning.topSpeed * 1.02f) rb.AddForce(-forward * (MathF.Sign(forwardSpeed) * _tuning.brakeDeceleration * 0.5f), ForceMode.Acceleration);
         isSkidding = MathF.Abs(sidewaysSpeed) > 2.5f || (_input.handbrake && MathF.Abs(forwardSpeed) > 4);
     }
+
+    /// <summary>
+    /// Sideways grip for this step: locked wheels slide only while there is speed to slide with (at a crawl the tyres
+    /// bite again), grip comes back over <see cref="CarTuning.gripRecoverySeconds"/> once the handbrake is let go, and
+    /// fades a little towards top speed, so a fast car slides wide before it reaches a wall.
+    /// </summary>
+    private float Grip(float dt)
+    {
+        var locked = _input.handbrake && MathF.Abs(forwardSpeed) > 3;
+        _gripRecovery = locked ? 0 : MathF.Min(1, _gripRecovery + dt / _tuning.gripRecoverySeconds);
+        var ratio = speedRatio;
+        var full = _tuning.grip * (1 - _tuning.highSpeedGripLoss * ratio * ratio);
+        return _tuning.handbrakeGrip + (full - _tuning.handbrakeGrip) * _gripRecovery * _gripRecovery;
+    }
+
+    /// <summary>Touching a wall with the nose, crawling, and the driver still on the throttle.</summary>
+    private bool PressedAgainstWall(Vector3 forward) =>
+        _wall is not null && _input.throttle > 0.05f && !_reversing && speed < 4 && Vector3.Dot(forward, _wallNormal) < -0.3f;
 
     /// <summary>Yaw rate for the current steering: the radius grows with speed and is held within the tyres' grip.</summary>
     private float TurnRate()
@@ -251,25 +295,62 @@ public sealed class ArcadeVehicle : Component
     {
         var rb = body;
         if (rb.isKinematic) return;
-        var before = rb.velocity;
+        if (collision.collider.GetComponentInParent<KnockOverProp>() is { } prop)
+        {
+            if (RepeatHit(collision.collider)) return;
+            KnockOver(rb, prop, collision);
+            return;
+        }
+        // The solver has already taken the closing speed away; what the hit costs is judged from before the step.
+        var before = _velocityBeforeStep;
         var flat = before with { Y = 0 };
         var flatSpeed = flat.Length();
         if (flatSpeed < 0.01f || ObstacleNormal(collision, flat / flatSpeed) is not { } normal) return;
-        // Scraping along a wall makes and breaks contact many times a second; one scrape costs speed once.
-        if (collision.collider == _lastObstacle && Time.time - _lastHitTime < RepeatHitSeconds) return;
-        _lastObstacle = collision.collider;
-        _lastHitTime = Time.time;
+        _wall = collision.collider;
+        _wallNormal = normal;
+        if (RepeatHit(collision.collider)) return;
 
-        // Motion away from the wall at this point is the solver's bounce, and goes the same way as motion into it.
-        var into = Vector3.Dot(flat, normal);
-        var tangent = flat - normal * into;
-        var headOn = Math.Clamp(MathF.Abs(into) / flatSpeed, 0, 1);
-        var loss = _tuning.glancingSpeedLoss + (_tuning.headOnSpeedLoss - _tuning.glancingSpeedLoss) * headOn * headOn;
+        var into = MathF.Max(0, -Vector3.Dot(flat, normal));
+        var tangent = flat + normal * into;
+        var headOn = Math.Clamp(into / flatSpeed, 0, 1);
+        // Cubed, so a hit up to about 45 degrees mostly deflects and only a square hit takes nearly everything.
+        var loss = _tuning.glancingSpeedLoss + (_tuning.headOnSpeedLoss - _tuning.glancingSpeedLoss) * headOn * headOn * headOn;
         var after = tangent * (1 - loss);
+        if (into > ReboundSpeed) after += normal * MathF.Min(MostRebound, into * Restitution);
+        var now = rb.velocity;
         // Never launched by a hit: whatever the solver gave upwards is capped.
-        rb.velocity = new Vector3(after.X, MathF.Min(before.Y, 0.5f), after.Z);
+        rb.velocity = new Vector3(after.X, MathF.Min(now.Y, 0.5f), after.Z);
         rb.angularVelocity = Vector3.UnitY * (rb.angularVelocity.Y * 0.5f);
+        _velocityBeforeStep = rb.velocity;
         crashed?.Invoke(collision, flatSpeed - after.Length());
+    }
+
+    /// <summary>Scraping along a wall makes and breaks contact many times a second; one scrape costs speed once.</summary>
+    private bool RepeatHit(Collider obstacle)
+    {
+        if (obstacle == _lastObstacle && Time.time - _lastHitTime < RepeatHitSeconds) return true;
+        _lastObstacle = obstacle;
+        _lastHitTime = Time.time;
+        return false;
+    }
+
+    protected override void OnCollisionExit(Collision collision)
+    {
+        if (collision.collider == _wall) _wall = null;
+    }
+
+    /// <summary>A lamp post or bench goes flying on from the bumper; the vehicle barely notices.</summary>
+    private void KnockOver(Rigidbody rb, KnockOverProp prop, Collision collision)
+    {
+        var before = _velocityBeforeStep;
+        var kept = before * (1 - PropSpeedCost);
+        rb.velocity = kept with { Y = MathF.Min(rb.velocity.Y, 0.5f) };
+        rb.angularVelocity = Vector3.UnitY * rb.angularVelocity.Y;
+        _velocityBeforeStep = rb.velocity;
+        prop.KnockedBy(before);
+        var flatBefore = (before with { Y = 0 }).Length();
+        var flatAfter = (rb.velocity with { Y = 0 }).Length();
+        crashed?.Invoke(collision, MathF.Max(0, flatBefore - flatAfter));
     }
 
     /// <summary>

@@ -10,10 +10,11 @@ public sealed record CarTuning
     public float topSpeed { get; init; } = 42;
     public float acceleration { get; init; } = 9;
 
-    /// <summary>Reverse tops out at this share of <see cref="topSpeed"/>.</summary>
-    public float reverseShare { get; init; } = 0.5f;
+    /// <summary>Reverse tops out at this share of <see cref="topSpeed"/>: about 40 km/h.</summary>
+    public float reverseShare { get; init; } = 0.26f;
 
-    public float brakeDeceleration { get; init; } = 16;
+    /// <summary>About a real car's hard stop: some 37 m from 100 km/h.</summary>
+    public float brakeDeceleration { get; init; } = 10.5f;
     public float coastDeceleration { get; init; } = 1.5f;
 
     /// <summary>Seconds the steering takes to go from straight to full lock.</summary>
@@ -29,6 +30,12 @@ public sealed record CarTuning
     /// <summary>Share per second of sideways sliding the tyres take out; the handbrake drops it to let the tail go.</summary>
     public float grip { get; init; } = 10;
     public float handbrakeGrip { get; init; } = 1.2f;
+
+    /// <summary>Seconds the tyres take to bite fully again after the handbrake is let go.</summary>
+    public float gripRecoverySeconds { get; init; } = 0.4f;
+
+    /// <summary>Share of <see cref="grip"/> lost at top speed, growing with the square of speed.</summary>
+    public float highSpeedGripLoss { get; init; } = 0.35f;
     public float handbrakeDeceleration { get; init; } = 5;
     public float handbrakeTurnBoost { get; init; } = 1.4f;
 
@@ -73,6 +80,8 @@ public sealed record CarTuning
         maxLateralAcceleration = Positive(maxLateralAcceleration, 0.5f),
         grip = Positive(grip, 0),
         handbrakeGrip = Positive(handbrakeGrip, 0),
+        gripRecoverySeconds = Positive(gripRecoverySeconds, 0.01f),
+        highSpeedGripLoss = Share(highSpeedGripLoss),
         handbrakeDeceleration = Positive(handbrakeDeceleration, 0),
         handbrakeTurnBoost = Positive(handbrakeTurnBoost, 0),
         downforce = Positive(downforce, 0),

@@ -3,6 +3,7 @@ using SirenRider.Engine;
 using SirenRider.Engine.Animation;
 using SirenRider.Engine.Audio;
 using SirenRider.Engine.Rendering;
+using SirenRider.Kits.Effects;
 
 namespace SirenRider.Kits.Vehicles;
 
@@ -21,7 +22,10 @@ public static class VehicleRigs
         vehicle.tuning = tuning ?? CarTuning.Sedan;
         go.AddComponent<CarController>();
         go.AddComponent<FallRecovery>();
-        AddModel(go, model ?? PlaceholderModels.Car(vehicle.tuning, paint ?? new Color(0.75f, 0.1f, 0.1f)));
+        var drawn = AddModel(go, model ?? PlaceholderModels.Car(vehicle.tuning, paint ?? new Color(0.75f, 0.1f, 0.1f)));
+        go.AddComponent<BodyRoll>().model = drawn.transform;
+        ContactShadow.Attach(go.transform, vehicle.tuning.width * 1.6f, vehicle.tuning.length * 1.3f);
+        go.AddComponent<VehicleEffects>();
         return go;
     }
 
@@ -37,6 +41,8 @@ public static class VehicleRigs
         vehicle.tuning = tuning ?? CarTuning.Motorbike;
         go.AddComponent<CarController>();
         go.AddComponent<FallRecovery>();
+        ContactShadow.Attach(go.transform, 1.1f, vehicle.tuning.length * 1.3f);
+        go.AddComponent<VehicleEffects>();
         var pivot = new GameObject("Lean", go.transform);
         AddModel(pivot, model ?? PlaceholderModels.Bike(vehicle.tuning, paint ?? new Color(0.1f, 0.25f, 0.7f)));
         var rider = new HumanoidBuilder().Build(new HumanoidStyle(), "Rider", pivot.transform);
@@ -86,11 +92,12 @@ public static class VehicleRigs
         Bend(HumanoidBoneNames.RightLowerArm, -20);
     }
 
-    private static void AddModel(GameObject parent, Mesh mesh)
+    private static GameObject AddModel(GameObject parent, Mesh mesh)
     {
         var model = new GameObject("Model", parent.transform);
         var renderer = model.AddComponent<MeshRenderer>();
         renderer.mesh = mesh;
         renderer.sharedMaterial = new Material(Color.white, "vehicle paint");
+        return model;
     }
 }

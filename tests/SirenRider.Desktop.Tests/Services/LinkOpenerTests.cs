@@ -93,11 +93,27 @@ public sealed class LinkOpenerTests : IDisposable
     }
 
     [Fact]
-    public void The_desktop_opener_is_the_system_s_own_program()
+    public void The_desktop_opener_is_the_system_s_own_program_by_its_full_path()
     {
         var expected = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "/usr/bin/open" : "xdg-open";
 
-        Assert.EndsWith(expected, LinkOpener.DesktopOpener(), StringComparison.Ordinal);
+        // A machine without a desktop has no opener at all; any opener found must be named in full.
+        if (OpenerLocator.DesktopOpener() is not { } opener) return;
+        Assert.EndsWith(expected, opener, StringComparison.Ordinal);
+        Assert.True(Path.IsPathFullyQualified(opener), opener);
+    }
+
+    [Fact]
+    public void Without_an_opener_a_link_is_refused_with_a_log_line_and_a_notice_and_nothing_starts()
+    {
+        var notices = new List<string>();
+        var opener = new LinkOpener(_launcher, null, notices.Add);
+
+        Assert.False(opener.OpenURL("https://example.com"));
+
+        Assert.Empty(_launcher.launched);
+        Assert.Equal([LinkOpener.NoOpenerNotice], notices);
+        Assert.StartsWith("Warning: Link not opened: no xdg-open", Assert.Single(_host.Runtime.Log.lines), StringComparison.Ordinal);
     }
 
     [Theory]

@@ -45,6 +45,17 @@ public sealed class LocalAdServiceTests : IDisposable
         return EventSystem.current.Click(button);
     }
 
+    /// <summary>The exit flow's interstitial comes up once the question is gone; its close delay runs from then.</summary>
+    private void CloseTheAdvertWhenItMayBeClosed()
+    {
+        _host.Step();
+        Assert.True(overlay.card.isShowing && !overlay.card.isWaiting);
+        Assert.False(Click(AdvertCard.CloseButtonName));
+        _host.Run(LocalAdService.InterstitialCloseDelay);
+        Assert.True(Click(AdvertCard.CloseButtonName));
+        Assert.False(overlay.card.isShowing);
+    }
+
     private void Initialise()
     {
         ads.Initialize(userConsent: true);
@@ -252,15 +263,17 @@ public sealed class LocalAdServiceTests : IDisposable
         _host.Step();
         Assert.True(overlay.exitDialog.isShowing);
         Assert.Equal("Quit Siren Rider?", overlay.exitDialog.question);
-        Assert.True(overlay.card.isShowing);
+        Assert.True(overlay.card.isWaiting);
         Assert.True(Click(ExitDialog.CancelButtonName));
         Assert.False(overlay.exitDialog.isShowing);
+        CloseTheAdvertWhenItMayBeClosed();
 
         AdsUtility.showExitAd();
         _host.Runtime.GetSystem<InputSystem>().injector.PressKey(KeyCode.Escape);
         _host.Step(2);
         Assert.False(overlay.exitDialog.isShowing);
         Assert.False(Application.isQuitRequested);
+        CloseTheAdvertWhenItMayBeClosed();
 
         AdsUtility.showExitAd();
         Assert.True(Click(ExitDialog.QuitButtonName));

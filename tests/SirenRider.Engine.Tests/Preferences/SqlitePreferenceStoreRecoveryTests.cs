@@ -123,9 +123,101 @@ public sealed class SqlitePreferenceStoreRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void Other_tables_triggers_and_views_in_the_file_are_left_alone()
+    public void A_database_of_someone_else_s_without_the_store_s_table_is_quarantined_not_adopted()
+    {
+        MakeDatabase("CREATE TABLE photos (name TEXT); INSERT INTO photos VALUES ('holiday.jpg')");
+
+        using (var store = Open()) store.SetInt("Coins", 9);
+
+        var line = Assert.Single(_log.lines);
+        Assert.Contains("was not made by the preference store", line);
+        Assert.Contains($"'{QuarantinePath}'", line);
+        using var quarantined = new SqliteConnection($"Data Source={QuarantinePath};Mode=ReadOnly;Pooling=False");
+        quarantined.Open();
+        using var command = quarantined.CreateCommand();
+        command.CommandText = "SELECT group_concat(name) FROM sqlite_schema";
+        Assert.Equal("photos", command.ExecuteScalar());
+        using var reopened = Open();
+        Assert.Equal(9, reopened.GetInt("Coins"));
+    }
+
+    [Fact]
+    public void A_stray_wal_of_another_database_is_quarantined_with_the_file_it_would_have_overwritten()
+    {
+        using (var store = Open())
+        {
+            for (var i = 0; i < 206; i++) store.SetInt("key" + i, i);
+        }
+        // A write-ahead log that another program's database left open, copied in beside ours.
+        using (var elsewhere = new TempDirectory())
+        {
+            var foreignPath = elsewhere.File("other.db");
+            using var foreign = new SqliteConnection($"Data Source={foreignPath};Pooling=False");
+            foreign.Open();
+            using var command = foreign.CreateCommand();
+            command.CommandText = "PRAGMA journal_mode = WAL; CREATE TABLE mail (subject TEXT); INSERT INTO mail VALUES ('hello')";
+            command.ExecuteNonQuery();
+            File.Copy(foreignPath + "-wal", PrefsPath + "-wal");
+        }
+
+        using (var recovered = Open())
+        {
+            Assert.False(recovered.HasKey("key1"));
+        }
+
+        Assert.Contains("was not made by the preference store", Assert.Single(_log.lines));
+        Assert.True(File.Exists(QuarantinePath + "-wal"));
+        // Without the stray log the quarantined file still holds every row.
+        File.Delete(QuarantinePath + "-wal");
+        File.Delete(QuarantinePath + "-shm");
+        using var kept = new SqliteConnection($"Data Source={QuarantinePath};Mode=ReadOnly;Pooling=False");
+        kept.Open();
+        using var count = kept.CreateCommand();
+        count.CommandText = "SELECT count(*) FROM preferences";
+        Assert.Equal(206L, count.ExecuteScalar());
+    }
+
+    [Fact]
+    public void An_oversized_value_in_the_file_reads_as_the_default_with_one_line_and_stays_in_the_file()
+    {
+        using (var store = Open()) store.SetInt("UnlockedLevels_0", 4);
+        MakeDatabase($"INSERT INTO preferences VALUES ('Coins', 'string', '{new string('9', 10 * 1024 * 1024)}')");
+
+        using (var store = Open())
+        {
+            Assert.Equal(83886080, store.GetInt("Coins", 83886080));
+            Assert.Equal("none", store.GetString("Coins", "none"));
+            Assert.Null(store.Describe("Coins"));
+            Assert.True(store.HasKey("Coins"));
+            Assert.Equal(4, store.GetInt("UnlockedLevels_0"));
+            var line = Assert.Single(_log.lines);
+            Assert.Contains("Coins", line);
+            Assert.True(line.Length < 400, "the line names the key, not the value");
+        }
+        Assert.True(new FileInfo(PrefsPath).Length > 10_000_000);
+    }
+
+    [Fact]
+    public void A_write_of_an_oversized_string_is_refused_with_one_line_and_keeps_the_old_value()
+    {
+        using var store = Open();
+        store.SetString("DAILY_BONUS_LAST_TIME_", "12/23/2026 10:15:00");
+
+        store.SetString("DAILY_BONUS_LAST_TIME_", new string('x', SqlitePreferenceStore.MaximumStringLength + 1));
+        store.SetString("Options.Note", new string('y', SqlitePreferenceStore.MaximumStringLength));
+
+        Assert.Equal("12/23/2026 10:15:00", store.GetString("DAILY_BONUS_LAST_TIME_"));
+        Assert.Contains("not stored", Assert.Single(_log.lines));
+        using var reopened = Open();
+        Assert.Equal("12/23/2026 10:15:00", reopened.GetString("DAILY_BONUS_LAST_TIME_"));
+        Assert.Equal(SqlitePreferenceStore.MaximumStringLength, reopened.GetString("Options.Note").Length);
+    }
+
+    [Fact]
+    public void Other_tables_triggers_and_views_beside_the_store_s_own_table_are_left_alone()
     {
         MakeDatabase(
+            "CREATE TABLE preferences (key TEXT NOT NULL PRIMARY KEY, kind TEXT NOT NULL, value ANY) STRICT, WITHOUT ROWID;" +
             "CREATE TABLE notes (text TEXT); INSERT INTO notes VALUES ('keep me');" +
             "CREATE TABLE audit (text TEXT);" +
             "CREATE TRIGGER noisy AFTER INSERT ON notes BEGIN INSERT INTO audit VALUES (new.text); END;" +

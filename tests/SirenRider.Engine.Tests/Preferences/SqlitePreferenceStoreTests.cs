@@ -190,18 +190,19 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void Two_stores_on_one_file_see_each_others_writes_at_once()
+    public void Each_write_is_in_the_file_for_the_next_store_to_open_while_an_open_store_reads_its_own_memory()
     {
         using var first = Open();
         using var second = Open();
 
         first.SetInt("Coins", 10);
-        Assert.Equal(10, second.GetInt("Coins"));
-
         second.SetInt("Coins", 20);
         second.DeleteKey("Coins");
         second.SetInt("Coins", 30);
-        Assert.Equal(30, first.GetInt("Coins"));
+
+        Assert.Equal(10, first.GetInt("Coins"));
+        using var third = Open();
+        Assert.Equal(30, third.GetInt("Coins"));
     }
 
     [Fact]

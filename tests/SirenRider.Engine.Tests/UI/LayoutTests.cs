@@ -9,8 +9,11 @@ public sealed class LayoutTests : UiFixture
     [InlineData(1280, 720, 2f / 3, 1920, 1080)]
     [InlineData(2560, 1440, 4f / 3, 1920, 1080)]
     [InlineData(1920, 1080, 1f, 1920, 1080)]
-    [InlineData(1920, 1200, 1200f / 1080, 1728, 1080)]
-    public void TheCanvasScalesByHeightFromTheReferenceLayout(int width, int height, float scale, float canvasWidth, float canvasHeight)
+    [InlineData(2560, 1080, 1f, 2560, 1080)]
+    [InlineData(1920, 1200, 1f, 1920, 1200)]
+    [InlineData(800, 600, 800f / 1920, 1920, 1440)]
+    [InlineData(1024, 600, 1024f / 1920, 1920, 1125)]
+    public void TheCanvasScalesByHeightFromTheReferenceLayoutAndByWidthWhereTheWindowIsNarrower(int width, int height, float scale, float canvasWidth, float canvasHeight)
     {
         runtime.SetScreenSize(width, height);
         var canvas = NewCanvas();

@@ -63,6 +63,17 @@ public sealed class LowDetailTests
         { "bike", 0.35f, Seen.Standing },
         { "humanoid", 0.3f, Seen.Standing },
         { "gun", 0.5f, Seen.Standing },
+        { "gangster car", 0.35f, Seen.Standing },
+        { "gangster van", 0.35f, Seen.Standing },
+        { "gangster atv", 0.5f, Seen.Standing },
+        { "gangster motorbike", 0.5f, Seen.Standing },
+        { "helicopter", 0.5f, Seen.Standing },
+        { "helicopter rotor", 0.6f, Seen.Overhead },
+        { "bus", 0.5f, Seen.Standing },
+        { "coin", 0.5f, Seen.Standing },
+        { "parking bay", 0.6f, Seen.OnRoad },
+        { "parking arrow", 0.6f, Seen.Standing },
+        { "parking gauge", 0.7f, Seen.Standing },
     };
 
     [Theory]
@@ -123,6 +134,17 @@ public sealed class LowDetailTests
         "bike" => Enumerable.Range(0, BikeModels.count).Select(BikeModels.Get).ToList(),
         "humanoid" => Humanoid(new HumanoidBuilder(), 2),
         "gun" => Enum.GetValues<WeaponKind>().Select(KitGuns.Build).ToList(),
+        "gangster car" => [GangsterModels.car],
+        "gangster van" => [GangsterModels.van],
+        "gangster atv" => [GangsterModels.atv],
+        "gangster motorbike" => [GangsterModels.motorbike],
+        "helicopter" => [HelicopterModel.body],
+        "helicopter rotor" => [HelicopterModel.rotor],
+        "bus" => [BusModel.mesh],
+        "coin" => [MarkerModels.coin],
+        "parking bay" => [MarkerModels.bay],
+        "parking arrow" => [MarkerModels.arrow],
+        "parking gauge" => [MarkerModels.gaugePost],
         _ => CityMeshes.Value.GetValueOrDefault(kind) ?? [],
     };
 

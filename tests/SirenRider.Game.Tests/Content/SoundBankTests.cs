@@ -19,11 +19,13 @@ public sealed class SoundBankTests
             "menu-music", "gameplay-music", "click", "whoosh", "unlock", "coin-tick", "level-complete", "level-failed",
             "countdown-beep", "car-engine", "bike-engine", "police-siren", "tyre-skid", "pistol-shot", "rifle-shot",
             "shotgun-shot", "sniper-shot", "reload", "empty-clip", "bullet-impact", "explosion", "footstep",
-            "helicopter-rotor", "coin-pickup", "zombie-groan",
+            "helicopter-rotor", "coin-pickup", "zombie-groan", "helicopter-gun", "gangster-car-engine", "atv-engine", "bus-engine",
+            "civilian-cry", "parking-complete",
         ];
         Assert.Equal(expected.Order(), bank.sounds.Select(s => s.name).Order());
 
-        string[] loops = [SoundIds.MenuMusic, SoundIds.GameplayMusic, SoundIds.CarEngine, SoundIds.BikeEngine, SoundIds.PoliceSiren, SoundIds.TyreSkid, SoundIds.HelicopterRotor];
+        string[] loops = [SoundIds.MenuMusic, SoundIds.GameplayMusic, SoundIds.CarEngine, SoundIds.BikeEngine, SoundIds.PoliceSiren, SoundIds.TyreSkid, SoundIds.HelicopterRotor,
+            SoundIds.GangsterCarEngine, SoundIds.AtvEngine, SoundIds.BusEngine];
         Assert.Equal(loops.Order(), bank.sounds.Where(s => s.loops).Select(s => s.name).Order());
         Assert.All([bank[SoundIds.MenuMusic], bank[SoundIds.GameplayMusic]], music => Assert.InRange(music.seconds, 20, 40));
     }

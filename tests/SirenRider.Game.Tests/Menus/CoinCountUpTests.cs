@@ -110,4 +110,62 @@ public sealed class CoinCountUpTests : IDisposable
         Assert.Contains(_game.host.Runtime.Log.lines, line => line.Contains("NotRewardedVideoAvailable 4"));
         Assert.Equal(Balance, _game.prefs.GetInt("Coins", 0));
     }
+
+    /// <summary>Starts a count-up of <paramref name="coins"/> on the open screen: the main menu's or a selection screen's.</summary>
+    private void CountUp(int scene, int coins)
+    {
+        if (scene == 1) Game.Menus.MainMenuHandler.instance!.AddCoins(coins);
+        else _game.Find<Game.Menus.ItemSelectionScreen>().AddCoins(coins);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void A_purchase_during_a_count_up_stands_and_the_balance_shown_is_the_real_one(int scene)
+    {
+        _game.prefs.SetInt("Coins", 12000);
+        _game.Open(scene);
+        CountUp(scene, 500);
+        _game.host.Run(1.5);
+
+        var midCount = _game.prefs.GetInt("Coins", 0);
+        _game.prefs.SetInt("Coins", midCount - 12000);
+        _game.host.Run(1.5);
+
+        Assert.Equal(500, _game.prefs.GetInt("Coins", 0));
+        Assert.Equal("500", _game.TextOf(scene == 1 ? "txtCoins" : "totalEarning"));
+    }
+
+    [Theory]
+    [InlineData(1, int.MaxValue - 50, 100)]
+    [InlineData(5, int.MaxValue - 50, 100)]
+    [InlineData(1, int.MaxValue, int.MaxValue)]
+    [InlineData(5, int.MaxValue, int.MaxValue)]
+    public void A_count_up_past_the_stored_numbers_limit_stops_at_the_limit(int scene, int balance, int coins)
+    {
+        _game.prefs.SetInt("Coins", balance);
+        _game.Open(scene);
+        CountUp(scene, coins);
+
+        _game.host.Run(2.5);
+
+        Assert.Equal(int.MaxValue, _game.prefs.GetInt("Coins", 0));
+        Assert.Equal(int.MaxValue.ToString(), _game.TextOf(scene == 1 ? "txtCoins" : "totalEarning"));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void A_rewarded_video_on_a_full_purse_leaves_it_full(int scene)
+    {
+        _game.prefs.SetInt("Coins", int.MaxValue - 10);
+        _game.Open(scene);
+
+        _game.ads.rewardedVideoReady = true;
+        Game.Services.AdsUtility.showRewardedVideo();
+        _game.ads.FinishRewardedVideo();
+        _game.host.Run(2.5);
+
+        Assert.Equal(int.MaxValue, _game.prefs.GetInt("Coins", 0));
+    }
 }

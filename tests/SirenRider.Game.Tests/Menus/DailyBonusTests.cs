@@ -1,3 +1,4 @@
+using System.Globalization;
 using SirenRider.Engine.Preferences;
 using SirenRider.Game.Data;
 using SirenRider.Game.Menus;
@@ -11,9 +12,12 @@ public sealed class DailyBonusTests
     private static readonly DateTimeOffset Collected = new(2026, 12, 1, 20, 0, 0, TimeSpan.FromHours(1));
 
     /// <summary>One launch straight into the main menu at <paramref name="now"/>, two seconds of it, then what it shows.</summary>
-    private static (bool dialog, int? offered, int? countdown, string remaining) Launch(MemoryPreferenceStore store, DateTimeOffset now, Action<MenuHost>? during = null)
+    private static (bool dialog, int? offered, int? countdown, string remaining) Launch(
+        MemoryPreferenceStore store, DateTimeOffset now, Action<MenuHost>? during = null, TimeZoneInfo? zone = null)
     {
         using var menus = new MenuHost(store, now);
+        menus.host.Runtime.MakeCurrent();
+        LocalTimeZone.pinned = zone;
         menus.Open(1);
         menus.host.Run(2.2);
         var bonus = menus.Get<DailyBonus>("DailyBonus");
@@ -73,7 +77,16 @@ public sealed class DailyBonusTests
         var tooEarly = Launch(store, Collected.AddDays(1).AddMinutes(-1));
         Assert.Equal((false, null, 0), (tooEarly.dialog, tooEarly.offered, tooEarly.countdown));
 
-        var day2 = Launch(store, Collected.AddDays(1).AddSeconds(5), menus => menus.Click("GiveBonus1"));
+        var day2 = Launch(store, Collected.AddDays(1).AddSeconds(5), menus =>
+        {
+            // The rating question may come up at this start; the bonus waits behind it until it is answered.
+            if (menus.IsActive("RateUsDilog"))
+            {
+                menus.Click("eventHandlerlater");
+                menus.host.Step();
+            }
+            menus.Click("GiveBonus1");
+        });
         Assert.Equal((true, 1), (day2.dialog, day2.offered));
         Assert.Equal(2, store.GetInt("DAILY_BONUS_NUMBER_", -1));
 
@@ -134,15 +147,40 @@ public sealed class DailyBonusTests
         Assert.False(Launch(store, now.AddDays(30)).dialog);
     }
 
-    [Fact]
-    public void A_stored_time_that_cannot_be_read_counts_as_none()
+    [Theory]
+    [InlineData("last tuesday", 1)]
+    [InlineData("last tuesday", 0)]
+    [InlineData("-1", 0)]
+    [InlineData("end of the calendar", 0)]
+    public void A_stored_time_that_cannot_be_read_counts_as_none_and_the_series_goes_on(string text, int due)
     {
-        var store = Stored(3, null, 1, Collected);
-        store.SetString("DAILY_BONUS_LAST_TIME_", "last tuesday");
+        var store = Stored(3, null, due, Collected);
+        var stored = text == "end of the calendar" ? DailyBonusTime.Encode(new DateTimeOffset(9999, 12, 31, 23, 0, 0, TimeSpan.Zero)) : text;
+        store.SetString("DAILY_BONUS_LAST_TIME_", stored);
+        var log = new List<string>();
 
-        var shown = Launch(store, Collected);
+        var shown = Launch(store, Collected, menus => log.AddRange(menus.host.Runtime.Log.lines));
 
         Assert.Equal((true, 0), (shown.dialog, shown.offered));
         Assert.False(store.HasKey("DAILY_BONUS_LAST_TIME_"));
+        Assert.Single(log, line => line.Contains("cannot be read"));
+        Assert.DoesNotContain(log, line => line.Contains("Exception"));
+    }
+
+    /// <summary>Across the nights the clocks change, a day is a day of the wall clock, not 24 hours of real time.</summary>
+    [Theory]
+    [InlineData("2026-03-28T20:00:00+01:00", "2026-03-29T20:00:00+02:00", true)]
+    [InlineData("2026-03-28T20:00:00+01:00", "2026-03-29T19:59:00+02:00", false)]
+    [InlineData("2026-10-24T20:00:00+02:00", "2026-10-25T19:30:00+01:00", false)]
+    [InlineData("2026-10-24T20:00:00+02:00", "2026-10-25T20:00:00+01:00", true)]
+    public void The_next_slot_is_due_at_the_same_wall_clock_time_the_next_day_when_the_clocks_change_between(string collected, string launched, bool offered)
+    {
+        var now = DateTimeOffset.Parse(launched, CultureInfo.InvariantCulture);
+        var store = Stored(2, null, 0, now);
+        store.SetString("DAILY_BONUS_LAST_TIME_", DailyBonusTime.Encode(DateTimeOffset.Parse(collected, CultureInfo.InvariantCulture)));
+
+        var shown = Launch(store, now, zone: DaylightSavingZone.Central);
+
+        Assert.Equal(offered ? (true, 2) : (false, null), (shown.dialog, shown.offered));
     }
 }

@@ -5,6 +5,8 @@ namespace SirenRider.Game.Tests.Menus;
 
 public sealed class DailyBonusTimeTests
 {
+    private static TimeZoneInfo Fixed(TimeSpan offset) => TimeZoneInfo.CreateCustomTimeZone("fixed", offset, "fixed", "fixed");
+
     public static TheoryData<DateTimeOffset> Times => new()
     {
         new DateTimeOffset(2026, 12, 23, 20, 0, 0, TimeSpan.Zero),
@@ -21,7 +23,7 @@ public sealed class DailyBonusTimeTests
         var text = DailyBonusTime.Encode(local);
 
         Assert.StartsWith("-", text);
-        Assert.True(DailyBonusTime.TryDecode(text, local.Offset, out var read));
+        Assert.True(DailyBonusTime.TryDecode(text, Fixed(local.Offset), out var read));
         Assert.Equal(local, read);
         Assert.Equal(local.Offset, read.Offset);
         // The standard library's own binary date form reads the same instant from it.
@@ -35,8 +37,8 @@ public sealed class DailyBonusTimeTests
         var wall = new DateTime(2026, 6, 1, 8, 30, 0, DateTimeKind.Unspecified);
         var offset = TimeSpan.FromHours(3);
 
-        Assert.True(DailyBonusTime.TryDecode(utc.ToBinary().ToString(CultureInfo.InvariantCulture), offset, out var fromUtc));
-        Assert.True(DailyBonusTime.TryDecode(wall.ToBinary().ToString(CultureInfo.InvariantCulture), offset, out var fromWall));
+        Assert.True(DailyBonusTime.TryDecode(utc.ToBinary().ToString(CultureInfo.InvariantCulture), Fixed(offset), out var fromUtc));
+        Assert.True(DailyBonusTime.TryDecode(wall.ToBinary().ToString(CultureInfo.InvariantCulture), Fixed(offset), out var fromWall));
 
         Assert.Equal(new DateTimeOffset(utc), fromUtc);
         Assert.Equal(new DateTimeOffset(wall, offset), fromWall);
@@ -51,6 +53,19 @@ public sealed class DailyBonusTimeTests
     [InlineData("-4611686018427387905")]
     public void Text_that_is_no_stored_time_is_refused(string text)
     {
-        Assert.False(DailyBonusTime.TryDecode(text, TimeSpan.Zero, out _));
+        Assert.False(DailyBonusTime.TryDecode(text, TimeZoneInfo.Utc, out _));
+    }
+
+    [Fact]
+    public void A_stored_time_reads_back_with_the_offset_its_own_moment_had_in_the_zone()
+    {
+        var winter = new DateTimeOffset(2026, 3, 28, 20, 0, 0, TimeSpan.FromHours(1));
+        var summer = new DateTimeOffset(2026, 3, 29, 20, 0, 0, TimeSpan.FromHours(2));
+
+        Assert.True(DailyBonusTime.TryDecode(DailyBonusTime.Encode(winter), DaylightSavingZone.Central, out var readWinter));
+        Assert.True(DailyBonusTime.TryDecode(DailyBonusTime.Encode(summer), DaylightSavingZone.Central, out var readSummer));
+
+        Assert.Equal((winter.DateTime, winter.Offset), (readWinter.DateTime, readWinter.Offset));
+        Assert.Equal((summer.DateTime, summer.Offset), (readSummer.DateTime, readSummer.Offset));
     }
 }

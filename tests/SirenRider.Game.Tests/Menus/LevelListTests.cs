@@ -139,4 +139,34 @@ public sealed class LevelListTests : IDisposable
         Assert.Equal((chapter, level, bike, car, 1), (GameManager.currentChapter, record.CurrentLevel, record.CurrentBike, record.CurrentCar, record.SessionStatus));
         Assert.Single(_menus.services.ads.requests, r => r.operation == AdOperation.ShowInterstitial);
     }
+
+    [Theory]
+    [InlineData(1, 0f, "PlayLevel1")]
+    [InlineData(5, 0.4f, "PlayLevel5")]
+    [InlineData(10, 0.9f, "PlayLevel9")]
+    public void The_opened_list_stays_where_it_scrolled_and_focuses_the_highest_playable_card_it_shows_whole(int unlocked, float scroll, string focused)
+    {
+        _menus.store.SetInt("UnlockedLevels_0", unlocked);
+        _menus.host.Runtime.SetScreenSize(1920, 1080);
+        var handler = OpenChapter(0);
+
+        _menus.host.Run(1.5);
+
+        Assert.Equal(focused, EventSystem.current.selected?.name);
+        Assert.Equal(scroll, handler.scrollrect!.horizontalNormalizedPosition, 3);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(7)]
+    public void A_chapter_the_screen_lacks_opens_chapter_0_with_one_log_line(int chapter)
+    {
+        var handler = OpenChapter(chapter);
+
+        Assert.Equal(0, GameManager.currentChapter);
+        Assert.True(_menus.IsActive("modes0"));
+        Assert.Equal(10, handler.LevelButtons.Count);
+        Assert.True(handler.LevelButtons[0].interactable);
+        Assert.Single(_menus.host.Runtime.Log.lines, line => line.Contains($"Chapter {chapter} has no level list"));
+    }
 }

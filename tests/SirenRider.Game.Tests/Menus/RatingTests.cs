@@ -74,4 +74,26 @@ public sealed class RatingTests : IDisposable
 
         Assert.True(_menus.IsActive("RateUsDilog"));
     }
+
+    [Fact]
+    public void A_daily_bonus_due_while_the_question_is_up_waits_behind_it_unseen_and_comes_up_once_it_is_answered()
+    {
+        _menus.store.SetInt("ConsentAccepted", 1);
+        _menus.store.SetInt("NO_OF_TIMES_PLAYED", 2);
+        GameManager.Instance.IsGameStart = true;
+        _menus.Open(1);
+        _menus.host.Run(2);
+
+        var stack = Engine.UI.ModalStack.current;
+        var bonus = _menus.Find("dailyBonusUIObject").GetComponent<Engine.UI.ModalLayer>()!;
+        Assert.Equal(_menus.Find("RateUsDilog").GetComponent<Engine.UI.ModalLayer>(), stack.top);
+        Assert.True(stack.IsWaiting(bonus));
+        Assert.False(Engine.UI.EventSystem.current.Click("GiveBonus0"));
+
+        _menus.Click("eventHandlerlater");
+        _menus.host.Step(2);
+
+        Assert.Equal(bonus, stack.top);
+        Assert.Equal("GiveBonus0", Engine.UI.EventSystem.current.selected?.name);
+    }
 }

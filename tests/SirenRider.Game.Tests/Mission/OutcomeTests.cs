@@ -126,6 +126,19 @@ public sealed class OutcomeTests : IDisposable
         Assert.All(ticks.Zip([0.5, 0.62, 0.74, 0.86, 0.98, 1.1]), pair => Assert.InRange(pair.First, pair.Second - 0.01, pair.Second + 0.04));
     }
 
+    [Fact]
+    public void A_win_on_a_balance_near_the_limit_stops_at_the_limit_instead_of_wrapping()
+    {
+        GameData.Coins = int.MaxValue - 100;
+        _game.Play(chapter: 1);
+        Win();
+        _game.SecondsUntil(() => _game.IsActive("LevelComplete"));
+        _game.host.Run(2);
+
+        Assert.Equal(int.MaxValue, GameData.Coins);
+        Assert.Equal(int.MaxValue.ToString(), controller.completeCoinsText!.text);
+    }
+
     [Theory]
     [InlineData(1, 1, 2, 1, 0)]
     [InlineData(2, 1, 2, 0, 0)]

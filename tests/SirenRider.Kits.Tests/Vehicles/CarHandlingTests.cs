@@ -79,7 +79,7 @@ public sealed class CarHandlingTests : KitFixture
     }
 
     [Fact]
-    public void Brake_stops_the_car_before_reverse_engages_and_reverse_is_capped_near_half_top_speed()
+    public void Brake_stops_the_car_before_reverse_engages_and_reverse_is_capped_at_its_share_of_top_speed()
     {
         var car = Car(new Vector3(0, 0.2f, 0));
         Hold(throttle: 1);
@@ -93,7 +93,7 @@ public sealed class CarHandlingTests : KitFixture
             if (stoppedAt < 0) Assert.True(car.forwardSpeed > -ArcadeVehicle.StoppedSpeed, $"rolling back at {car.forwardSpeed:F2} before reverse");
         }
         Assert.True(stoppedAt > 0);
-        Assert.InRange(-car.forwardSpeed, car.tuning.topSpeed * 0.4f, car.tuning.topSpeed * car.tuning.reverseShare + 0.01f);
+        Assert.InRange(-car.forwardSpeed, car.tuning.topSpeed * car.tuning.reverseShare * 0.8f, car.tuning.topSpeed * car.tuning.reverseShare + 0.01f);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using SirenRider.Content.Audio.Synthesis;
 
 namespace SirenRider.Content.Audio.Effects;
 
-/// <summary>The menus' sounds: click, whoosh, unlock, coin tick, coin pickup and the countdown beep.</summary>
+/// <summary>The menus' sounds and the game's chimes: click, whoosh, unlock, coin tick, coin pickup, parking done and the countdown beep.</summary>
 public static class UiSounds
 {
     public static SampleBuffer Click()
@@ -76,6 +76,16 @@ public static class UiSounds
         buffer.Add(Voices.Bell(88, 0.25f), 0, 0.8f);
         buffer.Add(Voices.Bell(95, 0.38f), SampleBuffer.Samples(0.06));
         return Finish(buffer, 0.05);
+    }
+
+    /// <summary>The parking spot taken: three bright bells stepping up to a held fifth.</summary>
+    public static SampleBuffer ParkingComplete()
+    {
+        var buffer = SampleBuffer.OfSeconds(1.2);
+        int[] notes = [79, 83, 86];
+        for (var n = 0; n < notes.Length; n++) buffer.Add(Voices.Bell(notes[n], 0.5f), SampleBuffer.Samples(0.11 * n), 0.85f);
+        buffer.Add(Voices.Bell(91, 0.8f), SampleBuffer.Samples(0.33), 0.7f);
+        return Finish(buffer, 0.12);
     }
 
     public static SampleBuffer CountdownBeep()

@@ -21,6 +21,24 @@ public static class VehicleSounds
         return Engine(firingHz: 68, harmonics: 20, brightness: 0.6f, lumpiness: 0.15f, rasp: 0.5f, cutoff: 2800, seed: 202);
     }
 
+    /// <summary>The gangsters' big V8: slow, uneven firing, a deep burble with a rough edge.</summary>
+    public static SampleBuffer GangsterCarEngine()
+    {
+        return Engine(firingHz: 33, harmonics: 16, brightness: 0.75f, lumpiness: 0.6f, rasp: 0.35f, cutoff: 1250, seed: 205);
+    }
+
+    /// <summary>A quad bike's small single: fast, buzzy and raspy, higher than a motorbike.</summary>
+    public static SampleBuffer AtvEngine()
+    {
+        return Engine(firingHz: 84, harmonics: 18, brightness: 0.55f, lumpiness: 0.2f, rasp: 0.7f, cutoff: 3400, seed: 206);
+    }
+
+    /// <summary>The bus's diesel: a low, steady clatter with plenty of combustion noise.</summary>
+    public static SampleBuffer BusEngine()
+    {
+        return Engine(firingHz: 24, harmonics: 22, brightness: 0.7f, lumpiness: 0.2f, rasp: 0.6f, cutoff: 950, seed: 207);
+    }
+
     private static SampleBuffer Engine(double firingHz, int harmonics, float brightness, float lumpiness, float rasp, float cutoff, uint seed)
     {
         var length = SampleBuffer.Samples(2);

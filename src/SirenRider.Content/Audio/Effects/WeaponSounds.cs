@@ -33,6 +33,19 @@ public static class WeaponSounds
         return buffer;
     }
 
+    /// <summary>The helicopter's door gun: a burst of five heavy rounds, each a little different, echoing off the street.</summary>
+    public static SampleBuffer HelicopterGunBurst()
+    {
+        const int rounds = 5;
+        const double gap = 0.085;
+        var shot = Gunshot(Rifle with { thumpLevel = Rifle.thumpLevel * 1.4f });
+        var buffer = new SampleBuffer(SampleBuffer.Samples(gap * (rounds - 1)) + shot.length, loops: false);
+        for (var k = 0; k < rounds; k++) buffer.Add(shot, SampleBuffer.Samples(gap * k), 1f - 0.08f * (k % 2) - 0.03f * k);
+        buffer.FadeEdges(0, 0.1);
+        buffer.Normalize();
+        return buffer;
+    }
+
     /// <summary>Magazine released, pulled, pushed home, then the slide racked back and forth.</summary>
     public static SampleBuffer Reload()
     {

@@ -2,7 +2,7 @@ using SirenRider.Content.Audio.Synthesis;
 
 namespace SirenRider.Content.Audio.Effects;
 
-/// <summary>Explosions, footsteps and the zombies' groan.</summary>
+/// <summary>Explosions, footsteps, the zombies' groan and a passer-by's cry.</summary>
 public static class WorldSounds
 {
     /// <summary>A bright crack, then a roar that darkens as it dies, over a sub-bass rumble.</summary>
@@ -84,6 +84,35 @@ public static class WorldSounds
             return voice * loudness;
         });
         buffer.FadeEdges(0.01, 0.05);
+        buffer.Normalize();
+        return buffer;
+    }
+
+    /// <summary>A short cry of pain: a voice jumping up to an open "ah" and falling away, breathy at the end.</summary>
+    public static SampleBuffer CivilianCry()
+    {
+        const float seconds = 0.8f;
+        var buffer = SampleBuffer.OfSeconds(seconds);
+        var throat = new Oscillator();
+        var waver = new Oscillator();
+        var noise = new NoiseSource(431);
+        var first = new StateVariableFilter();
+        var second = new StateVariableFilter();
+        var third = new StateVariableFilter();
+        buffer.Render(0, buffer.length, i =>
+        {
+            var t = (float)i / SampleBuffer.SampleRate;
+            var shape = t / seconds;
+            // A jolt up to the cry's top in the first tenth of a second, then a sag as the breath runs out.
+            var pitch = 250 + 170 * MathF.Min(1, shape * 8) - 190 * shape * shape + 6 * waver.Sine(6.5);
+            var x = noise.Next();
+            var source = throat.Saw(pitch) + (0.15f + 0.5f * shape) * x;
+            var voice = 1.1f * first.BandPass(source, 850 - 150 * shape, 6)
+                + 0.8f * second.BandPass(source, 1300 - 200 * shape, 7)
+                + 0.35f * third.BandPass(source, 2800, 9);
+            return voice * Envelope.Adsr(t, 0.02f, 0.15f, 0.7f, 0.35f, seconds - 0.38f);
+        });
+        buffer.FadeEdges(0.005, 0.05);
         buffer.Normalize();
         return buffer;
     }

@@ -16,7 +16,7 @@ internal static class ChapterView
     public static GameObject Build(Transform parent, LevelsHandler handler)
     {
         var view = UiKit.Node("modeSelectionScreen", parent).Stretch();
-        view.gameObject.AddComponent<FocusOnEnable>();
+        var focus = view.gameObject.AddComponent<FocusOnEnable>();
         UiKit.Title(view.transform, "ChapterTitle", "CHOOSE A CHAPTER", top: -60, fontSize: 72);
         UiKit.IconButton("BackBtn", view.transform, Icon.Home, Palette.PoliceBlueDark, "Main menu", handler.BackBtn)
             .rectTransform.Place(new Vector2(0, 1), new Vector2(50, -50), new Vector2(110, 110));
@@ -31,10 +31,12 @@ internal static class ChapterView
         foreach (var chapter in chapters)
         {
             var card = Card(row.transform, chapter, handler);
+            // The view opens on the first chapter, so Enter starts the story at once.
+            focus.preferred ??= card;
             if (!Chapters.gatedChapters.Contains(chapter.index)) continue;
             card.interactable = false;
             gated.Add(card);
-            covers.Add(Cover(card.transform, gate));
+            covers.Add(Cover(card.transform, chapter, gate));
         }
         gate.Modes = [.. gated];
         gate.Dummys = [.. covers];
@@ -64,16 +66,22 @@ internal static class ChapterView
         return button;
     }
 
-    private static GameObject Cover(Transform card, CheckModeToOn gate)
+    /// <summary>
+    /// An opaque cover in the card's own layout: the padlock where the icon was, the chapter's name where it was, and
+    /// "LOCKED" in place of the tagline, so nothing of the card beneath shows through or collides with it.
+    /// </summary>
+    private static GameObject Cover(Transform card, Chapter chapter, CheckModeToOn gate)
     {
         var cover = UiKit.Node("NotificationBar", card).Stretch();
-        var shade = UiKit.Panel(cover, new Color(0.02f, 0.03f, 0.08f, 0.93f));
+        var shade = UiKit.Panel(cover, Palette.DialogCard);
         var button = cover.gameObject.AddComponent<Button>();
         button.targetGraphic = shade;
         button.tooltip = Chapters.GateNotice;
         button.onClick.AddListener(gate.NotificationBar);
-        UiKit.Icon(UiKit.Node("CoverLock", cover.transform).Place(new Vector2(0.5f), new Vector2(0, 70), new Vector2(150, 150)), Icon.Lock, Palette.Gold);
-        UiKit.Label(UiKit.Node("CoverText", cover.transform).Place(new Vector2(0.5f), new Vector2(0, -60), new Vector2(360, 70)),
+        UiKit.Icon(UiKit.Node("CoverLock", cover.transform).Place(new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(190, 190)), Icon.Lock, Palette.Gold);
+        UiKit.Label(UiKit.Node("CoverName", cover.transform).Place(new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(CardWidth - 30, 110)),
+            chapter.displayName.ToUpperInvariant(), 48, Palette.MutedText, bold: true);
+        UiKit.Label(UiKit.Node("CoverText", cover.transform).Place(new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(CardWidth - 40, 80)),
             "LOCKED", 44, Palette.Gold, bold: true);
         return cover.gameObject;
     }

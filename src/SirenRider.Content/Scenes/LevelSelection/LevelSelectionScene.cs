@@ -34,7 +34,7 @@ public sealed class LevelSelectionScene : ISceneBuilder
         handler.modeSelectionScreen = ChapterView.Build(root.transform, handler);
 
         var list = UiKit.Node("levelSelectionScreen", root.transform).Stretch();
-        list.gameObject.AddComponent<FocusOnEnable>();
+        // The handler focuses a card of the opened list itself, the one the list scrolled to.
         handler.levelSelectionScreen = list.gameObject;
         handler.modes = [.. Chapters.all.Select(chapter => LevelList.Build(list.transform, chapter, handler))];
         UiKit.IconButton("BackToModeSelection", list.transform, Icon.ArrowLeft, Palette.PoliceBlueDark, "Back to chapters", handler.BackToModeSelection)

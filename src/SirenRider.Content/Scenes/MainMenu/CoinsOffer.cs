@@ -18,8 +18,9 @@ internal static class CoinsOffer
             $"Watch a short video and get {MainMenuHandler.RewardCoins} coins.", 38, Palette.MutedText);
         UiKit.Button("WatchRewardedVideoForCoins", card.transform, "WATCH VIDEO", Palette.Success, menu.WatchRewardedVideoForCoins)
             .rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(520, 110));
-        UiKit.IconButton("CloseCoinsDialog", card.transform, Icon.Close, Palette.GangsterRed, "Close", menu.CloseCoinsDialog)
-            .rectTransform.Place(new Vector2(1, 1), new Vector2(-20, -20), new Vector2(90, 90));
+        var close = UiKit.IconButton("CloseCoinsDialog", card.transform, Icon.Close, Palette.GangsterRed, "Close", menu.CloseCoinsDialog);
+        close.rectTransform.Place(new Vector2(1, 1), new Vector2(-20, -20), new Vector2(90, 90));
+        UiKit.BackPresses(card, close);
         var root = card.transform.parent!.gameObject;
         root.SetActive(false);
         return root;

@@ -63,6 +63,7 @@ internal static class DailyBonusPanel
 
         var close = UiKit.IconButton("DailyBonusToggleOff", card.transform, Icon.Close, Palette.GangsterRed, "Close", () => bonus.DailyBonusToggle(false));
         close.rectTransform.Place(new Vector2(1, 1), new Vector2(-20, -20), new Vector2(90, 90));
+        UiKit.BackPresses(card, close);
         bonus.crossButton = close.gameObject;
         close.gameObject.SetActive(false);
 
@@ -97,8 +98,9 @@ internal static class DailyBonusPanel
         UiKit.Title(card.transform, "UnlockedTitle", "Unlocked!");
         UiKit.Label(UiKit.Node("UnlockedText", card.transform).Place(new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(900, 120)),
             "A new bike, car and gun wait for you in the garage and the armoury.", 38, Palette.MutedText);
-        UiKit.Button("unlockedDialogOk", card.transform, "GREAT", Palette.PoliceBlue, () => root.SetActive(false))
-            .rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(400, 100));
+        var ok = UiKit.Button("unlockedDialogOk", card.transform, "GREAT", Palette.PoliceBlue, () => root.SetActive(false));
+        ok.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(400, 100));
+        UiKit.BackPresses(card, ok);
         root.SetActive(false);
         return root;
     }

@@ -34,12 +34,15 @@ internal static class RatingPanel
         }
         handler.stars = [.. filled];
 
-        Answer(card.transform, "later", "LATER", Palette.Track, handler, -340);
+        UiKit.BackPresses(card, Answer(card.transform, "later", "LATER", Palette.Track, handler, -340));
         Answer(card.transform, "no", "NO", Palette.GangsterRed, handler, 0);
         Answer(card.transform, "yes", "RATE", Palette.PoliceBlue, handler, 340);
     }
 
-    private static void Answer(Transform card, string tag, string caption, Color color, RateUsHandler handler, float x) =>
-        UiKit.Button("eventHandler" + tag, card, caption, color, () => handler.eventHandler(tag))
-            .rectTransform.Place(new Vector2(0.5f, 0), new Vector2(x, 50), new Vector2(300, 100));
+    private static Button Answer(Transform card, string tag, string caption, Color color, RateUsHandler handler, float x)
+    {
+        var button = UiKit.Button("eventHandler" + tag, card, caption, color, () => handler.eventHandler(tag));
+        button.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(x, 50), new Vector2(300, 100));
+        return button;
+    }
 }

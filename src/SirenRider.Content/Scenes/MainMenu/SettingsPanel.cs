@@ -33,8 +33,9 @@ internal static class SettingsPanel
 
         UiKit.Button("PrivacyClicked", card.transform, "Privacy policy", Palette.Track, settings.PrivacyClicked)
             .rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(460, 90));
-        UiKit.IconButton("CrossButtonClicked", card.transform, Icon.Close, Palette.GangsterRed, "Close", settings.CrossButtonClicked)
-            .rectTransform.Place(new Vector2(1, 1), new Vector2(-20, -20), new Vector2(90, 90));
+        var close = UiKit.IconButton("CrossButtonClicked", card.transform, Icon.Close, Palette.GangsterRed, "Close", settings.CrossButtonClicked);
+        close.rectTransform.Place(new Vector2(1, 1), new Vector2(-20, -20), new Vector2(90, 90));
+        UiKit.BackPresses(card, close);
         root.SetActive(false);
         return root;
     }

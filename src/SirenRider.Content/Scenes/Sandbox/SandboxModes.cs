@@ -11,7 +11,9 @@ namespace SirenRider.Content.Scenes.Sandbox;
 /// <summary>
 /// Switches the sandbox between its rigs: F5 the car, F6 the bike, F7 on foot, F8 the free camera. The new rig takes
 /// the old one's place and heading at its own spawn height, its camera becomes the one drawn, the minimap follows it
-/// and the touch controls show its set. H switches the light bar and siren of the car or bike in use.
+/// and the touch controls show its set; the free camera shows the city alone, without minimap or touch controls.
+/// H switches the light bar and siren of the car or bike in use, F10 moves the city on to its next time of day.
+/// Nothing switches while the sandbox is paused.
 /// Hooks: start (opens in <see cref="startMode"/>), update; on game time.
 /// </summary>
 public sealed class SandboxModes : Component
@@ -27,6 +29,10 @@ public sealed class SandboxModes : Component
     public GameObject? freeCamera { get; set; }
     public Minimap? minimap { get; set; }
     public TouchControls? touch { get; set; }
+    public SandboxPause? pause { get; set; }
+
+    /// <summary>Builds the sandbox again at the next time of day (F9).</summary>
+    public Action? nextHour { get; set; }
 
     /// <summary>The streets the minimap draws, handed to it once it has woken and can lay them out.</summary>
     public IReadOnlyList<StreetSegment> minimapStreets { get; set; } = [];
@@ -44,11 +50,13 @@ public sealed class SandboxModes : Component
 
     protected override void Update()
     {
+        if (pause is { isPaused: true }) return;
         if (Input.GetKeyDown(KeyCode.F5)) Switch(SandboxMode.Car);
         else if (Input.GetKeyDown(KeyCode.F6)) Switch(SandboxMode.Bike);
         else if (Input.GetKeyDown(KeyCode.F7)) Switch(SandboxMode.OnFoot);
         else if (Input.GetKeyDown(KeyCode.F8) && mode != SandboxMode.FreeCamera) Switch(SandboxMode.FreeCamera);
         else if (Input.GetKeyDown(KeyCode.H)) ToggleSiren();
+        else if (Input.GetKeyDown(KeyCode.F10)) nextHour?.Invoke();
     }
 
     public void Switch(SandboxMode next)
@@ -74,7 +82,12 @@ public sealed class SandboxModes : Component
         bikeCamera?.SetActive(next == SandboxMode.Bike);
         onFoot?.SetActive(next == SandboxMode.OnFoot);
         freeCamera?.SetActive(next == SandboxMode.FreeCamera);
-        if (minimap is not null) minimap.target = (to ?? freeCamera)?.transform;
+        if (minimap is not null)
+        {
+            minimap.target = (to ?? freeCamera)?.transform;
+            minimap.gameObject.SetActive(next != SandboxMode.FreeCamera);
+        }
+        touch?.canvas.SetActive(next != SandboxMode.FreeCamera);
         touch?.ShowOnFoot(next == SandboxMode.OnFoot);
         Log.Write($"Sandbox: {next}");
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenRider.Content.Audio;
+using SirenRider.Content.Catalogue;
 using SirenRider.Content.City;
 using SirenRider.Content.Models;
 using SirenRider.Engine;
@@ -14,7 +15,9 @@ namespace SirenRider.Content.Scenes.Sandbox;
 
 /// <summary>
 /// The kit sandbox: the whole city with the player's car, bike and on-foot rig, traffic, gangsters, zombies and
-/// people walking, the minimap and the touch controls, and a free camera over it all. It opens in the car.
+/// people walking, the minimap and the touch controls, a free camera over it all, and keys that put the mission
+/// actors in front of the player; F1 lists the controls and Escape pauses; F10 builds it again at the next time of
+/// day (afternoon, dusk, night). It opens in the car.
 /// </summary>
 public sealed class SandboxScene(SandboxPopulation? population = null) : ISceneBuilder
 {
@@ -25,19 +28,25 @@ public sealed class SandboxScene(SandboxPopulation? population = null) : ISceneB
     /// <summary>The map of the city the last build made, for the benchmark, tests and scripts to find routes and places.</summary>
     public CityMap? map { get; private set; }
 
+    /// <summary>The time of day the next build gives the city; F9 moves it on and builds the sandbox again.</summary>
+    public CityHour hour { get; set; }
+
     /// <summary>The rig switcher of the last build.</summary>
     public SandboxModes? modes { get; private set; }
+
+    /// <summary>What puts the mission actors in front of the player, in the last build.</summary>
+    public SandboxActors? actors { get; private set; }
 
     public void Build()
     {
         EngineObject.Instantiate(SoundManagerPrefab.prefab);
         DesktopControls.Install(Runtime.Current.GetSystem<InputSystem>().keyBindings);
-        var city = CityBuilder.Build();
+        var city = CityBuilder.Build(hour);
         map = city;
         var spawn = city.spawn;
         var heading = SandboxCast.Heading(new Vector3(MathF.Sin(spawn.yaw * MathF.PI / 180f), 0, MathF.Cos(spawn.yaw * MathF.PI / 180f)));
 
-        var car = VehicleRigs.Car("PlayerCar", spawn.position with { Y = SandboxModes.CarHeight }, model: CarModels.Get(0));
+        var car = VehicleRigs.Car("PlayerCar", spawn.position with { Y = SandboxModes.CarHeight }, CatalogueTuning.Car(0), model: CarModels.Get(0));
         car.transform.rotation = heading;
         car.GetComponent<FallRecovery>()!.recoveryPoint = city.RecoveryPoint;
         var carLights = car.AddComponent<PoliceLights>();
@@ -47,7 +56,7 @@ public sealed class SandboxScene(SandboxPopulation? population = null) : ISceneB
         var carCamera = VehicleRigs.ChaseCamera("CarCamera", car.GetComponent<ArcadeVehicle>()!);
         carCamera.GetComponent<Camera>()!.farClipPlane = FarClip;
 
-        var bike = VehicleRigs.Bike("PlayerBike", spawn.position with { Y = SandboxModes.BikeHeight }, model: BikeModels.Get(0));
+        var bike = VehicleRigs.Bike("PlayerBike", spawn.position with { Y = SandboxModes.BikeHeight }, CatalogueTuning.Bike(0), model: BikeModels.Get(0));
         bike.transform.rotation = heading;
         bike.GetComponent<FallRecovery>()!.recoveryPoint = city.RecoveryPoint;
         var bikeLights = bike.transform.Find("Lean")!.gameObject.AddComponent<PoliceLights>();
@@ -80,6 +89,16 @@ public sealed class SandboxScene(SandboxPopulation? population = null) : ISceneB
         modes.minimap = minimap;
         modes.minimapStreets = city.minimapStreets;
         modes.touch = TouchLayout.Build();
+        new GameObject("Controls").AddComponent<ControlsOverlay>();
+        modes.pause = new GameObject("Pause").AddComponent<SandboxPause>();
+        modes.nextHour = () =>
+        {
+            hour = (CityHour)(((int)hour + 1) % Enum.GetValues<CityHour>().Length);
+            Log.Write($"Sandbox: {hour}");
+            SceneManager.LoadScene(SceneManager.activeSceneIndex);
+        };
+        actors = modes.gameObject.AddComponent<SandboxActors>();
+        (actors.modes, actors.map) = (modes, city);
     }
 
     // The flashing lamps sit on top of the light bar each model carries, so they never fight it for the same surface.

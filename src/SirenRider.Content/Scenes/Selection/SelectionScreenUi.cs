@@ -19,6 +19,9 @@ internal sealed class SelectionScreenUi
     private static readonly Color Ink = Color.FromHex("#1A1405");
     private static readonly Color Dim = new(0f, 0f, 0f, 0.62f);
 
+    /// <summary>Height kept clear at the bottom edge for the advert banner (100 units) and a margin.</summary>
+    private const float BannerClearance = 120;
+
     public RectTransform overlay { get; }
     public RectTransform leftPanel { get; }
     public RectTransform rightPanel { get; }
@@ -49,6 +52,8 @@ internal sealed class SelectionScreenUi
         var select = UiKit.Button("SelectVehicle", rightPanel.transform, "SELECT", Palette.PoliceBlue, screen.SelectVehicle);
         select.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(400, 110));
         screen.btnSelect = select.gameObject;
+        // The screen opens with Select focused (Buy when the shown item is for sale), so Enter acts at once.
+        overlay.gameObject.AddComponent<DefaultFocus>().preferred.AddRange([select, buy]);
         // Part of the select button, so it shows exactly when the shown item is owned.
         var owned = UiKit.Node("OwnedBadge", select.transform).Place(new Vector2(0.5f, 1), new Vector2(0, 150), new Vector2(400, 90));
         UiKit.Icon(UiKit.Node("OwnedIcon", owned.transform).Place(new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(60, 60)), Icon.Medal, Palette.Success);
@@ -63,7 +68,8 @@ internal sealed class SelectionScreenUi
             else screen.RightButton = arrow.gameObject;
         }
 
-        UiKit.Label(UiKit.Node("Hint", overlay.transform).Place(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(1400, 50)),
+        // Above the advert banner's strip, so the hint is never hidden under it.
+        UiKit.Label(UiKit.Node("Hint", overlay.transform).Place(new Vector2(0.5f, 0), new Vector2(0, BannerClearance), new Vector2(1400, 50)),
             screen is VehicleSelectionScreen ? "Drag to look around   |   Left / Right to browse   |   Esc to go back" : "Left / Right to browse   |   Esc to go back",
             28, Palette.MutedText);
 
@@ -153,8 +159,9 @@ internal sealed class SelectionScreenUi
     {
         var dim = UiKit.Node(name, _root.transform).Stretch();
         UiKit.Backdrop(dim, Dim);
+        UiKit.Modal(dim);
         var card = UiKit.Node(name + "Card", dim.transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 420));
-        UiKit.Panel(card, Palette.Card);
+        UiKit.Panel(card, Palette.DialogCard);
         UiKit.Backdrop(UiKit.Node(name + "Accent", card.transform).Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(820, 10)), accent).raycastTarget = false;
         UiKit.Label(UiKit.Node(name + "Title", card.transform).Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(760, 80)), title, 56, accent, bold: true);
         UiKit.Label(UiKit.Node(name + "Message", card.transform).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(740, 100)), message, 34, Palette.Text);
@@ -164,8 +171,10 @@ internal sealed class SelectionScreenUi
         for (var i = 0; i < buttons.Length; i++)
         {
             var (buttonName, caption, color, onClick) = buttons[i];
-            UiKit.Button(buttonName, card.transform, caption, color, onClick).rectTransform
-                .Place(new Vector2(0.5f, 0), new Vector2(start + i * (width + gap), 40), new Vector2(width, 100));
+            var button = UiKit.Button(buttonName, card.transform, caption, color, onClick);
+            button.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(start + i * (width + gap), 40), new Vector2(width, 100));
+            // The first button closes the panel, so the back key does too.
+            if (i == 0) dim.gameObject.GetComponent<ModalLayer>()!.backButton = button;
         }
         dim.gameObject.SetActive(false);
         return dim.gameObject;

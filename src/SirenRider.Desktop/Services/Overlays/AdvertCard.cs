@@ -6,8 +6,9 @@ using SirenRider.Engine.UI;
 namespace SirenRider.Desktop.Services.Overlays;
 
 /// <summary>
-/// The full-screen advert: an interstitial or a rewarded video. It covers the game and takes every click until it
-/// is closed with its close button, which the ad service shows when the advert may be closed.
+/// The full-screen advert: an interstitial or a rewarded video, a modal layer of the platform's tier. It covers the
+/// game and takes every click and key until it is closed with its close button, which the ad service shows when the
+/// advert may be closed. Opened while the exit question is up, it waits behind it.
 /// </summary>
 public sealed class AdvertCard : Component
 {
@@ -26,16 +27,20 @@ public sealed class AdvertCard : Component
 
     public bool isShowing => gameObject.activeSelf;
 
+    /// <summary>Open, but held back behind another of the platform's screens.</summary>
+    public bool isWaiting => isShowing && GetComponent<ModalLayer>() is { } layer && ModalStack.current.IsWaiting(layer);
+
     public AdvertCardView view { get; private set; }
 
     internal static AdvertCard Build(Transform parent)
     {
         var rect = UiKit.Node(ObjectName, parent).Stretch();
         UiKit.Backdrop(rect, new Color(0, 0, 0, 0.88f));
+        rect.gameObject.AddComponent<ModalLayer>().tier = ModalLayer.PlatformTier;
         var card = rect.gameObject.AddComponent<AdvertCard>();
 
         var panel = UiKit.Node("AdPanel", rect.transform).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(1200, 680));
-        UiKit.Panel(panel, Palette.Card);
+        UiKit.Panel(panel, Palette.DialogCard);
         var tag = UiKit.Node("AdTag", panel.transform).Place(new Vector2(0, 1), new Vector2(40, -36), new Vector2(300, 48));
         UiKit.Label(tag, "AD · SIREN RIDER", 28, Palette.GangsterRed, bold: true, TextAnchor.MiddleLeft);
 

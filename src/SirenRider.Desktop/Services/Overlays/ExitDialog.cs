@@ -7,9 +7,9 @@ using EngineInput = SirenRider.Engine.Input.Input;
 namespace SirenRider.Desktop.Services.Overlays;
 
 /// <summary>
-/// The question before quitting, drawn by the game. Cancel has the focus, so Enter alone never quits; the back key
-/// (Escape) cancels. The dialog decides on quitting itself: the game gets no answer.
-/// Hooks: Update (the back key, from the frame after the dialog opened, so the key press that opened it does not close it).
+/// The question before quitting, drawn by the game as a modal layer of the platform's tier. Cancel has the focus, so
+/// Enter alone never quits; the back key (Escape) cancels. The dialog decides on quitting itself: the game gets no answer.
+/// Hooks: Update (the back key, once the dialog owns input, so the key press that opened it does not close it).
 /// </summary>
 public sealed class ExitDialog : Component
 {
@@ -19,7 +19,6 @@ public sealed class ExitDialog : Component
 
     private Text _question = null!;
     private Button _cancel = null!;
-    private int _openedFrame;
 
     /// <summary>The player chose to quit.</summary>
     public event Action? quitChosen;
@@ -32,10 +31,11 @@ public sealed class ExitDialog : Component
     {
         var rect = UiKit.Node(ObjectName, parent).Stretch();
         UiKit.Backdrop(rect, new Color(0, 0, 0, 0.6f));
+        rect.gameObject.AddComponent<ModalLayer>().tier = ModalLayer.PlatformTier;
         var dialog = rect.gameObject.AddComponent<ExitDialog>();
 
         var panel = UiKit.Node("ExitDialogPanel", rect.transform).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(900, 420));
-        UiKit.Panel(panel, Palette.Card);
+        UiKit.Panel(panel, Palette.DialogCard);
         dialog._question = UiKit.Label(
             UiKit.Node("ExitDialogQuestion", panel.transform).Place(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(820, 160)),
             string.Empty, 56, Color.white, bold: true);
@@ -52,7 +52,6 @@ public sealed class ExitDialog : Component
     public void Show(string questionText)
     {
         _question.text = questionText;
-        _openedFrame = Time.frameCount;
         gameObject.SetActive(true);
         _cancel.Select();
     }
@@ -61,7 +60,7 @@ public sealed class ExitDialog : Component
 
     protected override void Update()
     {
-        if (EngineInput.backKeyDown && Time.frameCount > _openedFrame) Hide();
+        if (EngineInput.backKeyDown && ModalStack.current.TakesInput(this)) Hide();
     }
 
     private void Quit()
