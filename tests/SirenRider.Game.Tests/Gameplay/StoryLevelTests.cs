@@ -48,7 +48,7 @@ public sealed class StoryLevelTests : IDisposable
         var root = data.gameObject;
         var gangsters = root.GetComponentsInChildren<NpcDamage>(includeInactive: true).Count;
         var helicopters = root.GetComponentsInChildren<CheckDistance>(includeInactive: true).Count(c => c.isHelicopter);
-        var bays = root.GetComponentsInChildren<VehicleParking_Handler>(includeInactive: true).Count;
+        var bays = root.GetComponentsInChildren<VehicleParking_Handler>(includeInactive: true).Count(h => !h.isAI);
         var tutorials = root.GetComponentsInChildren<GameTutorial>(includeInactive: true).Count;
         var waves = root.GetComponentsInChildren<LevelsScript>(includeInactive: true).SelectMany(w => w.cars).ToList();
         foreach (var wave in waves)
@@ -184,6 +184,21 @@ public sealed class StoryLevelTests : IDisposable
         Assert.Equal(1, manager.Objectives);
     }
 
+    [Fact]
+    public void The_city_bus_pulls_in_at_the_police_halt_and_waits_there()
+    {
+        OpenStory(1, Chapter1Levels.ParkingDuty);
+        _game.Click("OK_DIALOG_PRESSED");
+        var bus = _game.Object(BusPrefab.ObjectName);
+        var halt = _game.Object("BusHalt");
+        Assert.True(_game.host.RunUntil(() => !halt.activeSelf, 60), "the bus never reached the halt");
+        var stoppedAt = bus.transform.position;
+        _game.host.Run(5);
+        Assert.True(Vector3.Distance(stoppedAt, bus.transform.position) < 0.5f, "the bus drove on from the halt");
+        Assert.True(Vector3.Distance(halt.transform.position, bus.transform.position) < 12f);
+        Assert.Equal(3, manager.Objectives);
+    }
+
     /// <summary>Sets the rig down in the bay, as driving in and holding still would, and lets the gauge fill and the stage change.</summary>
     private void Park(GameObject rig, string bay)
     {
@@ -192,6 +207,34 @@ public sealed class StoryLevelTests : IDisposable
         (body.position, body.velocity) = (at, Vector3.Zero);
         rig.transform.position = at;
         _game.host.Run(3);
+    }
+
+    [Theory]
+    [InlineData(0, 3, GangsterAtvPrefab.ObjectName)]
+    [InlineData(1, 6, GangsterCarPrefab.ObjectName)]
+    public void A_caught_vehicle_lets_out_its_gangsters_on_foot_and_taking_them_down_wins(int chapter, int level, string quarry)
+    {
+        OpenStory(chapter, level);
+        _game.Click("OK_DIALOG_PRESSED");
+        _game.host.Run(1);
+        var fleeing = _game.Object(quarry + "1");
+        var rig = chapter == Chapter0Levels.Index ? manager.CurrentBike! : manager.cars[0];
+        var from = fleeing.transform.position;
+        _game.host.Run(2);
+        Assert.True(Vector3.Distance(from, fleeing.transform.position) > 5f, "the chased vehicle did not flee");
+
+        var beside = fleeing.transform.position - fleeing.transform.forward * 8f + new Vector3(0, 0.6f, 0);
+        var body = rig.GetComponent<Rigidbody>()!;
+        (body.position, body.velocity) = (beside, Vector3.Zero);
+        rig.transform.position = beside;
+        _game.host.Run(CheckDistance.GangsterDelay + 2);
+        Assert.True(manager.onFootObject!.activeSelf, "the player was not put on foot to fight");
+        var gang = fleeing.GetComponentsInChildren<NpcDamage>();
+        Assert.Equal(manager.currentLevel!.kills, gang.Count);
+
+        foreach (var gangster in gang) gangster.TakeDamage(new DamageInfo(1000f, gangster.transform.position, Vector3.UnitZ));
+        Assert.True(_game.host.RunUntil(() => _game.IsActive("LevelComplete"), 8), "taking the gang down did not win");
+        Assert.Equal($"{gang.Count} / {gang.Count}", _game.TextOf("enemyCount"));
     }
 
     [Theory]

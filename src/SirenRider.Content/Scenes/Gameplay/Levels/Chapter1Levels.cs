@@ -1,7 +1,12 @@
+using System.Numerics;
 using SirenRider.Content.Catalogue;
 using SirenRider.Content.City;
+using SirenRider.Content.Prefabs;
 using SirenRider.Content.Scenes.Gameplay.Hud;
+using SirenRider.Engine;
+using SirenRider.Engine.Physics;
 using SirenRider.Game.Mission;
+using SirenRider.Kits.Minimap;
 
 namespace SirenRider.Content.Scenes.Gameplay.Levels;
 
@@ -64,26 +69,44 @@ public static class Chapter1Levels
     }
 
     /// <summary>
-    /// A shift of parking, in three modes: the patrol car into a bay up the avenue, on foot to a bay round the corner,
-    /// then the bike to the last bay along the cross street, against the clock.
+    /// A shift of parking, in three modes: the patrol car into a bay up the avenue, on foot to a bay at the bus stop
+    /// round the corner, where the city bus pulls in and waits at the police halt, then the bike to the last bay along
+    /// the street, against the clock.
     /// </summary>
     private static void ParkingDutyLevel(ChapterScript chapter, string levelName, LevelBuildContext context)
     {
         float S(int index) => CityLayout.Street(index);
         var lane = CityLayout.LaneOffset;
+        var city = context.city;
+        var busStop = city.busStops.OrderBy(stop => Vector3.Distance(stop, CityLayout.OnStreet(S(5) + 35f, S(2)))).First();
         var carStart = new StreetSpot(CityLayout.OnStreet(S(5) + lane, S(1) + 12f), 0f);
         var carBay = CityLayout.OnStreet(S(5) + lane, S(2) + 40f);
-        var footStart = new StreetSpot(CityLayout.OnStreet(S(5) + lane + 4f, S(2) + 46f), 0f);
-        var footBay = CityLayout.OnStreet(S(5) + 2f, S(3) - 14f);
-        var bikeStart = new StreetSpot(CityLayout.OnStreet(S(5) + 14f, S(3) - lane), 90f);
-        var bikeBay = CityLayout.OnStreet(S(7) - 20f, S(3) - lane);
-        ParkingLevel.Build(chapter, Index, ParkingDuty,
+        var footStart = new StreetSpot(CityLayout.OnStreet(S(5) + lane + 4f, S(2) + 46f), 180f);
+        var footBay = CityLayout.OnStreet(busStop.X - 8f, S(2) + 8f);
+        var bikeStart = new StreetSpot(CityLayout.OnStreet(busStop.X - 8f, S(2) + 8f), 90f);
+        var bikeBay = CityLayout.OnStreet(S(7) - 20f, S(2) - lane);
+        var level = ParkingLevel.Build(chapter, Index, ParkingDuty,
             $"{levelName}: three bays, three ways to get there. Drive the patrol car into the first yellow bay and hold still until the gauge fills, "
-            + $"walk to the second, then ride the bike to the third. You have {LevelClock.Format(180f)}.",
+            + $"walk to the second by the bus stop, then ride the bike to the third. You have {LevelClock.Format(180f)}.",
             [
                 new ParkingStage(PlayerType.Car, carStart, carBay, 0f),
-                new ParkingStage(PlayerType.OnFoot, footStart, footBay, 0f),
+                new ParkingStage(PlayerType.OnFoot, footStart, footBay, 90f),
                 new ParkingStage(PlayerType.Bike, bikeStart, bikeBay, 90f),
             ], 180f, context);
+        if (context.IsPlayed(Index, ParkingDuty)) BusHalt(level, city, busStop);
+    }
+
+    /// <summary>The city bus on its loop, two stops short of the halt at <paramref name="busStop"/>, where it pulls in and stays.</summary>
+    private static void BusHalt(LevelData level, CityMap city, Vector3 busStop)
+    {
+        var loop = city.busRoute;
+        var bus = RoutePlacement.OnLoop(BusPrefab.prefab, loop, RoutePlacement.Nearest(loop, busStop) - 2, BusEscortLevel.BusSpeed, level.transform);
+        // Only the bays are the player's to find; the bus is traffic here.
+        Minimap.HideIcon(bus);
+        var halt = new GameObject("BusHalt", level.transform);
+        halt.transform.position = busStop;
+        var zone = halt.AddComponent<BoxCollider>();
+        (zone.isTrigger, zone.size, zone.center) = (true, new Vector3(4f, 3f, 3f), new Vector3(0, 1.5f, 0));
+        halt.AddComponent<VehicleParking_Handler>().isAI = true;
     }
 }
