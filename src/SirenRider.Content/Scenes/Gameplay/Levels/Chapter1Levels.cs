@@ -41,7 +41,7 @@ public static class Chapter1Levels
             [2, 2, 3], huntSpeed: 13.5f, firstStop: 5, seconds: 300f), context);
         ParkingDutyLevel(script, Name(ParkingDuty), context);
         ChaseLevel.Build(script, Index, 6, new ChasePlan(
-            $"{Name(6)}: a stolen car with 3 gangsters is running the loops. Catch it, then take all 3 down on foot. You have {LevelClock.Format(180f)}.",
+            $"{Name(6)}: 3 gangsters in a stolen car took the wrong turn, right past your patrol. Catch the car marked on the map, then take all 3 down on foot. You have {LevelClock.Format(180f)}.",
             patrolCar, StreetSpot.For(Index, 6), [EnemyVehicalType.Car], speed: 17f, headStart: 80f, seconds: 180f, accuracy: 0.34f), context);
         WaveLevel.Build(script, Index, 7, new WavePlan(
             $"{Name(7)}: an armoured cash van and its escorts are on the move. Hunt down every van marked on the map; armour plating means it takes a lot of hits. You have {LevelClock.Format(270f)}.",
