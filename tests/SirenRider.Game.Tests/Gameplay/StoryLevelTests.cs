@@ -133,9 +133,14 @@ public sealed class StoryLevelTests : IDisposable
         keys.Unbind("Throttle");
         keys.BindKeyAxis("Throttle", KeyCode.None, KeyCode.I);
         OpenStory(0, 1);
-        _game.host.Run(manager.currentLevel!.CutSceneTime + 1.2);
+        var tutorial = manager.currentLevel!.GetComponentsInChildren<GameTutorial>(includeInactive: true).Single();
+        _game.host.Run(manager.currentLevel.CutSceneTime + 1.2);
+        // Neither over the cut scene nor behind the objective.
+        Assert.False(tutorial.gameObject.activeInHierarchy);
         _game.Click("OK_DIALOG_PRESSED");
-        var pages = manager.currentLevel.GetComponentsInChildren<GameTutorial>(includeInactive: true).Single().Instruction;
+        _game.host.Step();
+        var pages = tutorial.Instruction;
+        Assert.True(pages[0].activeInHierarchy);
         var texts = pages.Select(p => p.GetComponentsInChildren<SirenRider.Engine.UI.Text>(includeInactive: true).Single(t => t.name == "InstructionText").text).ToList();
         Assert.Contains("hold I to open the throttle", texts[0]);
         Assert.Contains("press F at the hideout", texts[3]);

@@ -8,7 +8,7 @@ namespace SirenRider.Content.Scenes.Gameplay.Levels;
 /// <summary>
 /// The training ride: pages that teach riding, steering, braking, getting off, aiming and shooting, each naming the
 /// player's own keys, then two slow-eyed gangsters at a hideout up the street to try it on. Reading the last page
-/// counts one objective, each gangster down one more.
+/// counts one objective, each gangster down one more. The pages open once the player presses go.
 /// </summary>
 public static class TutorialLevel
 {
@@ -33,7 +33,9 @@ public static class TutorialLevel
         if (played)
         {
             var keys = Runtime.Current.GetSystem<InputSystem>().keyBindings;
-            TutorialPrefab.For(Pages(keys)).Instantiate(null, null, level.transform);
+            var pages = TutorialPrefab.For(Pages(keys)).Instantiate(null, null, level.transform);
+            pages.SetActive(false);
+            level.gameObject.AddComponent<ShowAtGo>().target = pages;
         }
         return level;
     }
