@@ -51,7 +51,8 @@ public static class BusEscortLevel
                 // Each van sets out from its own waypoint a hundred metres and more behind the bus, and gains on it.
                 var from = start - 3 - v * 2 - w;
                 var van = RoutePlacement.OnLoop(TargetVehiclePrefab.prefab, loop, from, plan.huntSpeed, wave.transform);
-                new GameObject(PrefabGangsters, van.transform);
+                // The crew stays inside a van that has caught the bus: its group of gangsters is there, and empty.
+                new GameObject(PrefabParts.GangstersName, van.transform);
                 var hunt = van.AddComponent<CheckDistance>();
                 (hunt.m_VehicalType, hunt.isbusLevel, hunt.Bus, hunt.Dis) = (EnemyVehicalType.Car, true, script.Bus, HuntReach);
             }
@@ -60,7 +61,4 @@ public static class BusEscortLevel
         }
         return level;
     }
-
-    /// <summary>The crew stays inside a van that has caught the bus: the group is there, and empty.</summary>
-    private const string PrefabGangsters = "Gangsters";
 }

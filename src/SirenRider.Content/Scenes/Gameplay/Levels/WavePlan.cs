@@ -1,3 +1,5 @@
+using SirenRider.Content.Prefabs;
+
 namespace SirenRider.Content.Scenes.Gameplay.Levels;
 
 /// <summary>
@@ -5,5 +7,5 @@ namespace SirenRider.Content.Scenes.Gameplay.Levels;
 /// ahead or drive off round the loops, how much punishment each takes (the last wave's vans their own amount when it holds the boss), and the clock (0 for
 /// none).
 /// </summary>
-public sealed record WavePlan(string objective, StreetSpot spot, IReadOnlyList<int> waves, bool driving = false, float hitPoints = 200f,
+public sealed record WavePlan(string objective, StreetSpot spot, IReadOnlyList<int> waves, bool driving = false, float hitPoints = TargetVehiclePrefab.HitPoints,
     float seconds = 0f, bool civilians = true, float bossHitPoints = 0f);
