@@ -6,6 +6,8 @@ using SirenRider.Content.Scenes.Gameplay.Levels;
 using SirenRider.Engine;
 using SirenRider.Engine.Input;
 using SirenRider.Engine.Physics;
+using SirenRider.Engine.Rendering;
+using SirenRider.Engine.UI;
 using SirenRider.Game.Data;
 using SirenRider.Game.Mission;
 using SirenRider.Game.Tests.Services;
@@ -141,7 +143,7 @@ public sealed class StoryLevelTests : IDisposable
         _game.host.Step();
         var pages = tutorial.Instruction;
         Assert.True(pages[0].activeInHierarchy);
-        var texts = pages.Select(p => p.GetComponentsInChildren<SirenRider.Engine.UI.Text>(includeInactive: true).Single(t => t.name == "InstructionText").text).ToList();
+        var texts = pages.Select(p => p.GetComponentsInChildren<Text>(includeInactive: true).Single(t => t.name == "InstructionText").text).ToList();
         Assert.Contains("hold I to open the throttle", texts[0]);
         Assert.Contains("press F at the hideout", texts[3]);
         Assert.Contains("Left Mouse Button fires", texts[5]);
@@ -155,6 +157,36 @@ public sealed class StoryLevelTests : IDisposable
         }
         Assert.Equal(before - 1, manager.Objectives);
         Assert.False(_game.IsActive("LevelComplete"));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(0, Chapter0Levels.Dockside)]
+    public void A_ride_to_a_gang_is_won_by_getting_off_and_shooting_it_through_the_players_own_controls(int chapter, int number)
+    {
+        OpenStory(chapter, number);
+        var level = manager.currentLevel!;
+        if (level.CutScene is not null) _game.host.Run(level.CutSceneTime + 1.2);
+        _game.Click("OK_DIALOG_PRESSED");
+        _game.Click("PutPlayerOnFoot1");
+        _game.host.Run(2);
+        var eye = manager.fpsCamera!.gameObject.GetComponent<Camera>()!;
+        var bot = new GunfightBot(_game.host, eye, eye.GetComponent<FirstPersonCamera>()!, () => _game.TextOf("AmmoText"), level.transform.Find("Hideout")!.position);
+        var gang = level.AIEnemies!.GetComponentsInChildren<NpcDamage>(includeInactive: true);
+        var page = 1;
+
+        bool Play()
+        {
+            // Between shots the player taps OK on whichever training card is up.
+            if (EventSystem.current.Click(TutorialPrefab.ButtonName(page))) page++;
+            bot.Act(gang);
+            return _game.IsActive("LevelComplete") || _game.IsActive("LevelFailed");
+        }
+
+        Assert.True(_game.host.RunUntil(Play, 150), "the level did not end");
+        Assert.False(manager.onFootPlayer!.isDead, "the gang shot the player down");
+        Assert.True(_game.IsActive("LevelComplete"), $"the level was lost: {GameManager.Instance.GameStatus}");
+        Assert.Equal($"{gang.Count} / {gang.Count}", _game.TextOf("enemyCount"));
     }
 
     [Fact]
