@@ -190,6 +190,28 @@ public sealed class StoryLevelTests : IDisposable
     }
 
     [Fact]
+    public void The_roadblock_is_won_by_ramming_every_van_through_the_drivers_own_controls()
+    {
+        OpenStory(1, 3);
+        _game.Click("OK_DIALOG_PRESSED");
+        var bot = new RammingBot(_game.host, manager.cars[0].GetComponent<ArcadeVehicle>()!);
+        var waves = manager.currentLevel!.GetComponentsInChildren<LevelsScript>().Single();
+
+        bool Play()
+        {
+            // The vans of the wave being fought, as they stand on the road ahead.
+            var standing = waves.cars.Where(w => w.car!.activeInHierarchy)
+                .SelectMany(w => w.car!.GetComponentsInChildren<HelicopterHealthScript>())
+                .Where(h => !h.helicopterDestroy).Select(h => h.transform.parent!.gameObject);
+            bot.Act(standing);
+            return _game.IsActive("LevelComplete") || _game.IsActive("LevelFailed");
+        }
+
+        Assert.True(_game.host.RunUntil(Play, 400), $"{manager.Objectives} vans were left");
+        Assert.True(_game.IsActive("LevelComplete"), $"lost with {manager.Objectives} vans left and {manager.LevelTime} s on the clock");
+    }
+
+    [Fact]
     public void The_dock_worker_falling_fails_the_dockside_level()
     {
         OpenStory(0, Chapter0Levels.Dockside);
