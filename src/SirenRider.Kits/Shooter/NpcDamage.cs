@@ -41,6 +41,8 @@ public sealed class NpcDamage : Component, IDamageable
         foreach (var collider in gameObject.GetComponentsInChildren<Collider>()) collider.enabled = false;
         if (GetComponent<Rigidbody>() is { } body) body.isKinematic = true;
         behaviour?.Die();
+        // A fallen enemy is no longer a target: its marker leaves the map.
+        if (hostile) Minimap.Minimap.HideIcon(gameObject);
         died?.Invoke(this);
         registry?.ReportDeath(this);
     }

@@ -79,8 +79,8 @@ public sealed class FootLevelsTests : IDisposable
             _game.host.Run(0.5);
             if (w + 1 == waves.Count) break;
             Assert.True(waves[w + 1].activeSelf, $"wave {w + 2} did not turn up");
-            Assert.True(_game.IsActive(FootWaveLevel.InstructionPanel));
-            Assert.Contains(_game.TextOf(FootWaveLevel.InstructionPanel + "Text"), manager.Instruction);
+            Assert.True(_game.IsActive("CarLevelInstruction"));
+            Assert.Contains(_game.TextOf("CarLevelInstructionText"), manager.Instruction);
             Assert.False(_game.IsActive("LevelComplete"));
         }
         Assert.True(_game.host.RunUntil(() => _game.IsActive("LevelComplete"), 5), "the last crew down did not win the level");

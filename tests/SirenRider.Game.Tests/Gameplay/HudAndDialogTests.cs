@@ -115,8 +115,8 @@ public sealed class HudAndDialogTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 1, "BikeControls", "PutPlayerOnFoot1")]
-    [InlineData(1, 2, "carControls", "PutPlayerOnFoot2")]
+    [InlineData(0, 2, "BikeControls", "PutPlayerOnFoot1")]
+    [InlineData(1, 3, "carControls", "PutPlayerOnFoot2")]
     [InlineData(2, 1, "OnFootControls", null)]
     public void Each_mode_shows_its_own_controls_and_a_vehicle_can_always_be_left_on_foot(int chapter, int level, string controls, string? getOut)
     {

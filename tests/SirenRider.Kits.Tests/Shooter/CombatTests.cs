@@ -43,6 +43,23 @@ public sealed class CombatTests : KitFixture
         Assert.Equal(1, rig.weapons.current.GetComponent<ShotEffects>()!.visibleMarks);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void AFallenEnemyLeavesTheMapWhileABystanderKeepsItsMarker(bool hostile, bool markerAfter)
+    {
+        var npc = _npcs.Gangster(new Vector3(0, 0.05f, 20));
+        var damage = npc.GetComponent<NpcDamage>()!;
+        damage.hostile = hostile;
+        var icon = Kits.Minimap.Minimap.AddIcon(npc.gameObject, Kits.Minimap.MinimapIconKind.Gangster);
+        host.Step();
+
+        damage.TakeDamage(new DamageInfo(damage.maximumHitPoints, default, default));
+
+        Assert.True(damage.isDead);
+        Assert.Equal(markerAfter, icon.enabled);
+    }
+
     [Fact]
     public void AZombieReachesAStandingPlayerAndHurtsIt()
     {

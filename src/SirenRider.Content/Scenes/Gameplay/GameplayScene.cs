@@ -68,7 +68,9 @@ public sealed class GameplayScene : ISceneBuilder
         manager.isTimerEnabled = played is { isTimeBased: true };
         // The counter reads right from the first frame, also on a level that starts in a vehicle and counts once on foot.
         if (played is not null) hud.enemyCount.text = played.isUnlimitedKills ? "0" : $"0 / {played.kills}";
+        // A level that counts no kills (a parking run, a level fought against vehicles alone) has nothing to count.
         if (played is { kills: <= 0, isUnlimitedKills: false }) HideKillCounter(hud);
+        WireWaves(manager.chapters, hud);
 
         WireHud(manager, hud, city);
         WireDialogs(manager, dialogs, chapterIndex, levelNumber);
@@ -132,6 +134,15 @@ public sealed class GameplayScene : ISceneBuilder
         manager.parkingFiller = hud.parkingFiller;
         manager.Canvas = [hud.canvas, hud.touchCanvas];
         manager.Instruction = ["Take them out!", "Next wave incoming!", "Keep the pressure on!"];
+    }
+
+    /// <summary>The wave levels show their instructions on the HUD's passing notices.</summary>
+    private static void WireWaves(IEnumerable<ChapterScript> chapters, GameplayHud hud)
+    {
+        var car = hud.canvas.transform.FindDeep("CarLevelInstruction")?.gameObject;
+        var bus = hud.canvas.transform.FindDeep("BusLevelInstruction")?.gameObject;
+        foreach (var waves in chapters.SelectMany(c => c.GetComponentsInChildren<LevelsScript>(includeInactive: true)))
+            (waves.CarLevelInstruction, waves.BusLevelInstruction) = (car, bus);
     }
 
     private static void WireDialogs(LevelManager manager, GameplayDialogs dialogs, int chapterIndex, int levelNumber)

@@ -22,8 +22,6 @@ public static class FootWaveLevel
     /// <summary>Metres ahead of the start to the stripped vans, and to each wave's crew, and between the crews.</summary>
     public const float Vans = 26f, FirstWave = 30f, WaveSpacing = 12f;
 
-    public const string InstructionPanel = "CarLevelInstruction";
-
     public const float Accuracy = 0.3f;
 
     public static LevelData Build(ChapterScript chapter, int chapterIndex, int number, string objective, StreetSpot street, IReadOnlyList<int> waves,
@@ -49,8 +47,6 @@ public static class FootWaveLevel
         {
             var script = group.AddComponent<LevelsScript>();
             group.AddComponent<WaveKillRelay>();
-            // The HUD is built before the levels; its wave notice waits hidden.
-            script.CarLevelInstruction = Runtime.Current.objects.FirstOrDefault(o => o.name == InstructionPanel && !o.isDestroyed);
             for (var w = 0; w < waves.Count; w++)
             {
                 var wave = new GameObject($"Wave {w + 1}", group.transform);
@@ -80,7 +76,7 @@ public static class FootWaveLevel
         var material = new Material(Color.white, "stripped van") { color = new Color(0.75f, 0.72f, 0.7f) };
         foreach (var (side, turn) in new[] { (-6.5f, 80f), (6.5f, 100f) })
         {
-            var van = new GameObject("StrippedVan", level.transform) { isStatic = true };
+            var van = new GameObject("StrippedVan", level.transform);
             van.transform.SetPositionAndRotation(at + right * side, LevelRoot.Heading(yaw + turn));
             var renderer = van.AddComponent<MeshRenderer>();
             (renderer.mesh, renderer.sharedMaterial) = (GangsterModels.van, material);

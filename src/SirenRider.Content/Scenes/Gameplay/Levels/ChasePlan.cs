@@ -1,0 +1,11 @@
+using SirenRider.Game.Mission;
+
+namespace SirenRider.Content.Scenes.Gameplay.Levels;
+
+/// <summary>
+/// One chase: where the player starts and in which mode, the gang's vehicles that flee (each on a loop of its own),
+/// how fast they drive and how far ahead they start, the clock (0 for none), and the crew waiting at a hideout, marked
+/// on the map, who join the fight once the player is on foot, and how sharp they shoot.
+/// </summary>
+public sealed record ChasePlan(string objective, PlayerType start, StreetSpot spot, IReadOnlyList<EnemyVehicalType> quarry, float speed,
+    float headStart, float seconds = 0f, int crew = 0, float accuracy = 0.3f, bool civilians = true);
