@@ -15,6 +15,9 @@ public sealed class RammingBot(HeadlessHost host, ArcadeVehicle car)
     /// <summary>Seconds of reversing after a crash, to get a run-up.</summary>
     private const float BackOff = 1.3f;
 
+    /// <summary>Metres per second the bot charges at, as a driver aiming at a van would.</summary>
+    private const float ChargeSpeed = 15f;
+
     private float _reversingUntil = -1f;
     private bool _charging;
 
@@ -43,7 +46,8 @@ public sealed class RammingBot(HeadlessHost host, ArcadeVehicle car)
             return true;
         }
         _charging = car.speed > 5f || _charging;
-        host.input.HoldNamed("Throttle", 1, frames: 1);
+        // A run-up at city speed keeps the car steerable onto the van; flat out it slides past into the next one.
+        if (car.speed < ChargeSpeed) host.input.HoldNamed("Throttle", 1, frames: 1);
         host.input.HoldNamed("Steer", Math.Clamp(error * 2f, -1f, 1f), frames: 1);
         return true;
     }
