@@ -65,6 +65,8 @@ public static class GameLauncher
             return ExitCodes.BadInput;
         }
 
+        // The sounds take the longest to make of anything at start-up; they are made while the window opens.
+        SoundBank.PrepareInBackground();
         GameSession opened;
         try
         {
@@ -75,9 +77,14 @@ public static class GameLauncher
             return Refuse(ex.Message, options);
         }
         using var session = opened;
-        if (options.headless) return HeadlessLoop.Run(session, options.frames, script);
+        if (options.headless)
+        {
+            session.LoadFirstScene(options);
+            return HeadlessLoop.Run(session, options.frames, script);
+        }
         using var window = WindowLoop.Open(session, options);
         if (window is null) return ExitCodes.BadInput;
+        session.LoadFirstScene(options);
         if (!options.bench) return window.Run(script);
         return options.sandbox ? SandboxBenchmark.Run(session, window, Console.Out) : RenderBenchmark.Run(session, window, Console.Out);
     }
