@@ -23,6 +23,7 @@ public sealed class DirectStartLaunchTests : IDisposable
         Assert.Null(error);
 
         using var session = GameSession.Open(DataDirectory.Resolve(options!.dataDir), options);
+        session.LoadFirstScene(options);
         for (var frame = 0; frame < 10; frame++) session.runtime.Tick(HeadlessLoop.FrameSeconds);
 
         Assert.True(session.runtime.Log.Contains(problem), problem);

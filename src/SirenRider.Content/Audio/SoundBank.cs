@@ -59,8 +59,24 @@ public sealed class SoundBank
         _byName = sounds.ToDictionary(s => s.name, StringComparer.Ordinal);
     }
 
-    /// <summary>The bank of this process, generated on first use.</summary>
+    /// <summary>The bank of this process, generated on first use (or waited for, when it is being made in the background).</summary>
     public static SoundBank shared => _shared.Value;
+
+    /// <summary>
+    /// Starts making the bank on the thread pool, so that it is ready, or nearly, by the time the first scene asks
+    /// for its clips while the window opens meanwhile.
+    /// </summary>
+    public static void PrepareInBackground() => ThreadPool.QueueUserWorkItem(static _ =>
+    {
+        try
+        {
+            _ = _shared.Value;
+        }
+        catch (Exception)
+        {
+            // The bank keeps the failure and raises it again where the game first asks for a sound, in plain view.
+        }
+    });
 
     /// <summary>Every sound in a fixed order.</summary>
     public IReadOnlyList<GeneratedSound> sounds { get; }

@@ -27,6 +27,11 @@ public sealed class AutoplayBot : Component
     /// <summary>The close button of an advert shown over the game.</summary>
     public const string CloseAdvert = "CloseAd";
 
+    /// <summary>The OK of training card N is this name followed by N.</summary>
+    public const string TrainingCardButton = "ShowInstruction";
+
+    private const int MostTrainingCards = 12;
+
     /// <summary>Frames between two glimpses: the eyes take in the scene twenty times a second at 60 frames a second.</summary>
     private const int FramesPerGlimpse = 3;
 
@@ -88,6 +93,7 @@ public sealed class AutoplayBot : Component
             _hands.Tap("ResumeGame", now);
             return;
         }
+        TapTrainingCard(now);
         _lastHealth = _screen.FillOf("healthbarFill") ?? _lastHealth;
         if (_screen.Shows("LevelClock")) _lastClock = _screen.TextOf("levelTimeText");
 
@@ -140,6 +146,18 @@ public sealed class AutoplayBot : Component
             : "the mission failed";
         Finish(AutoplayOutcome.Lost(_chapter, _level, reason));
         return true;
+    }
+
+    /// <summary>A training card on screen waits for its OK; the player reads it, taps it and plays on meanwhile.</summary>
+    private void TapTrainingCard(double now)
+    {
+        for (var page = 1; page <= MostTrainingCards; page++)
+        {
+            var button = TrainingCardButton + page.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (!Hands.CanSee(button)) continue;
+            _hands.Tap(button, now);
+            return;
+        }
     }
 
     /// <summary>The objective asks the player to get off the bike or out of the car at the goal.</summary>

@@ -74,6 +74,8 @@ public static class GameLauncher
 
     private static int RunSession(DataDirectory dataDirectory, LaunchOptions options, IReadOnlyList<ScriptLine>? script, ref AutoplayBot? autoplay)
     {
+        // The sounds take the longest to make of anything at start-up; they are made while the window opens.
+        SoundBank.PrepareInBackground();
         GameSession opened;
         try
         {
@@ -84,14 +86,25 @@ public static class GameLauncher
             return Refuse(ex.Message, options);
         }
         using var session = opened;
-        if (options.autoplay) autoplay = AutoplayBot.Launch();
-        if (options.headless) return HeadlessLoop.Run(session, options.frames, script);
+        if (options.headless)
+        {
+            autoplay = Begin(session, options);
+            return HeadlessLoop.Run(session, options.frames, script);
+        }
         using var window = WindowLoop.Open(session, options);
         if (window is null) return ExitCodes.BadInput;
+        autoplay = Begin(session, options);
         if (!options.bench) return window.Run(script);
         if (options.sandbox) return SandboxBenchmark.Run(session, window, Console.Out);
         if (options.scene is GameScenes.WeaponSelection or GameScenes.Gameplay) return LevelBenchmark.Run(session, window, Console.Out, Console.Error);
         return RenderBenchmark.Run(session, window, Console.Out);
+    }
+
+    /// <summary>The first scene, built once there is somewhere to show it, and the bot that is to play it when asked for.</summary>
+    private static AutoplayBot? Begin(GameSession session, LaunchOptions options)
+    {
+        session.LoadFirstScene(options);
+        return options.autoplay ? AutoplayBot.Launch() : null;
     }
 
     /// <summary>One line on standard error, and in a window the same words on screen for a player who sees no console.</summary>

@@ -12,7 +12,7 @@ namespace SirenRider.Desktop.Hosting;
 
 /// <summary>
 /// One run of the game: the claim on the data directory, its preferences and log, the engine, the scenes, the run
-/// record from the command line, and the first scene.
+/// record from the command line, and the first scene, which the host loads once its window is up.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
@@ -58,10 +58,15 @@ public sealed class GameSession : IDisposable
         SoundCaptions.Install();
         GameScenes.RegisterAll(runtime.Scenes);
         DirectStart.For(options).Apply();
+        return new GameSession(runtime, dataDirectory, claim);
+    }
+
+    /// <summary>Builds the scene the command line asks for, or the game's first one.</summary>
+    public void LoadFirstScene(LaunchOptions options)
+    {
         var first = options.scene ?? (options.sandbox ? GameScenes.Sandbox : GameScenes.FirstScene);
         if (runtime.Scenes.IsRegistered(first)) runtime.Scenes.LoadSceneNow(first);
-        else if (options.scene is not null) log.Error($"--scene {first}: no scene is registered under that build index");
-        return new GameSession(runtime, dataDirectory, claim);
+        else if (options.scene is not null) runtime.Log.Error($"--scene {first}: no scene is registered under that build index");
     }
 
     /// <summary>The console and the data directory's log file; the console alone, with one warning, when the file cannot be written.</summary>

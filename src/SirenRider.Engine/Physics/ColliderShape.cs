@@ -31,13 +31,20 @@ internal sealed class ColliderShape : TransformedShape
         _atOrigin = translation == JVector.Zero && rotation == JMatrix.Identity;
     }
 
+    public override void SupportMap(in JVector direction, out JVector result)
+    {
+        // Contacts ask for support points many times a pair and step; unturned at the origin, the placement adds nothing.
+        if (_atOrigin) OriginalShape.SupportMap(direction, out result);
+        else base.SupportMap(direction, out result);
+    }
+
     public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
     {
-        if (_atOrigin) return OriginalShape.LocalRayCast(origin, direction, out normal, out lambda);
+        if (_atOrigin) return PrimitiveRays.Cast(OriginalShape, origin, direction, out normal, out lambda);
         var rotation = Transformation;
         var primitiveOrigin = JVector.TransposedTransform(origin - Translation, rotation);
         var primitiveDirection = JVector.TransposedTransform(direction, rotation);
-        var hit = OriginalShape.LocalRayCast(primitiveOrigin, primitiveDirection, out var primitiveNormal, out lambda);
+        var hit = PrimitiveRays.Cast(OriginalShape, primitiveOrigin, primitiveDirection, out var primitiveNormal, out lambda);
         normal = JVector.Transform(primitiveNormal, rotation);
         return hit;
     }

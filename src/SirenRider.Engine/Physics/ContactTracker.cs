@@ -133,8 +133,12 @@ internal sealed class ContactTracker
         ref var data = ref arbiter.Handle.Data;
         var body1 = (Vector3)arbiter.Body1.Position;
         var body2 = (Vector3)arbiter.Body2.Position;
-        var forFirst = new List<ContactPoint>(4);
-        var forSecond = new List<ContactPoint>(4);
+        var used = BitOperations.PopCount((uint)(data.UsageMask & (ContactData.MaskContact0 | ContactData.MaskContact1
+            | ContactData.MaskContact2 | ContactData.MaskContact3)));
+        if (used == 0) return ([], []);
+        var forFirst = new ContactPoint[used];
+        var forSecond = new ContactPoint[used];
+        var filled = 0;
         for (var slot = 0; slot < 4; slot++)
         {
             var (mask, c) = slot switch
@@ -147,10 +151,11 @@ internal sealed class ContactTracker
             if ((data.UsageMask & mask) == 0) continue;
             var point = (body1 + (Vector3)c.RelativePosition1 + body2 + (Vector3)c.RelativePosition2) / 2;
             Vector3 fromBody1ToBody2 = c.Normal;
-            forFirst.Add(new ContactPoint(point, -fromBody1ToBody2));
-            forSecond.Add(new ContactPoint(point, fromBody1ToBody2));
+            forFirst[filled] = new ContactPoint(point, -fromBody1ToBody2);
+            forSecond[filled] = new ContactPoint(point, fromBody1ToBody2);
+            filled++;
         }
-        return (forFirst.ToArray(), forSecond.ToArray());
+        return (forFirst, forSecond);
     }
 
     /// <summary>The colliders of an arbiter, the first on its first body; the engine keys it by shape ids in either order.</summary>

@@ -15,16 +15,13 @@ internal sealed class PhysicsQueries
 {
     private readonly World _world;
     private readonly List<IDynamicTreeProxy> _candidates = new();
-    private readonly DynamicTree.RayCastFilterPre _accept;
-    private readonly DynamicTree.RayCastFilterPost _outside;
+    private int[] _stack = new int[64];
     private int _mask;
     private bool _hitTriggers;
 
     public PhysicsQueries(World world)
     {
         _world = world;
-        _accept = proxy => proxy is ColliderShape shape && Accepts(shape);
-        _outside = result => result.Normal != JVector.Zero;
     }
 
     public bool queriesHitTriggers { get; set; }
@@ -34,30 +31,26 @@ internal sealed class PhysicsQueries
         hit = default;
         if (!ValidRay(origin, ref direction, maxDistance)) return false;
         Prepare(layerMask, triggers);
-        if (!_world.DynamicTree.RayCast(origin, direction, maxDistance, _accept, _outside, out var proxy, out var normal, out var lambda)
-            || proxy is not ColliderShape shape) return false;
+        if (!Nearest(origin, direction, maxDistance, out var shape, out var normal, out var lambda)) return false;
         hit = new RaycastHit(origin + direction * lambda, normal, lambda, shape.collider);
         return true;
     }
 
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
     {
-        if (!ValidRay(origin, ref direction, maxDistance)) return [];
-        Prepare(layerMask, triggers);
-        _candidates.Clear();
-        JVector rayOrigin = origin;
-        JVector rayDirection = direction;
-        _world.DynamicTree.Query(_candidates, rayOrigin, rayDirection);
         var hits = new List<RaycastHit>();
-        foreach (var candidate in _candidates)
-        {
-            if (candidate is not ColliderShape shape || !Accepts(shape)) continue;
-            if (!shape.RayCast(rayOrigin, rayDirection, out var normal, out var lambda)) continue;
-            if (lambda > maxDistance || normal == JVector.Zero) continue;
-            hits.Add(new RaycastHit(origin + direction * lambda, normal, lambda, shape.collider));
-        }
-        hits.Sort(static (a, b) => a.distance.CompareTo(b.distance));
+        RaycastAll(origin, direction, maxDistance, layerMask, triggers, hits);
         return hits.ToArray();
+    }
+
+    /// <summary>Fills <paramref name="hits"/> (cleared first) nearest first, so a caller that keeps the list allocates nothing.</summary>
+    public void RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction triggers, List<RaycastHit> hits)
+    {
+        hits.Clear();
+        if (!ValidRay(origin, ref direction, maxDistance)) return;
+        Prepare(layerMask, triggers);
+        Along(origin, direction, maxDistance, hits);
+        hits.Sort(static (a, b) => a.distance.CompareTo(b.distance));
     }
 
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask, QueryTriggerInteraction triggers)
@@ -98,6 +91,111 @@ internal sealed class PhysicsQueries
             if (NarrowPhase.Overlap(support, shape, rotation, body.Orientation, position, body.Position)) found.Add(shape.collider);
         }
         return found.ToArray();
+    }
+
+    /// <summary>
+    /// The nearest accepted shape the ray enters within <paramref name="maxDistance"/>: the tree is walked nearest
+    /// box first and every box beyond the best hit so far is skipped. Written here rather than through the
+    /// engine's own walk so the layer test needs no delegate call per shape and each box test no division.
+    /// </summary>
+    private bool Nearest(Vector3 origin, Vector3 direction, float maxDistance, out ColliderShape shape, out JVector normal, out float lambda)
+    {
+        shape = null!;
+        normal = JVector.Zero;
+        lambda = maxDistance;
+        var tree = _world.DynamicTree;
+        if (tree.Root == DynamicTree.NullNode) return false;
+        var nodes = tree.Nodes;
+        JVector rayOrigin = origin;
+        JVector rayDirection = direction;
+        var inverse = Inverse(direction);
+        var found = false;
+        var count = 0;
+        Push(ref count, tree.Root);
+        while (count > 0)
+        {
+            ref readonly var node = ref nodes[_stack[--count]];
+            if (node.IsLeaf)
+            {
+                if (node.Proxy is not ColliderShape candidate || !Accepts(candidate)) continue;
+                if (!candidate.RayCast(rayOrigin, rayDirection, out var candidateNormal, out var candidateLambda)) continue;
+                if (candidateLambda >= lambda || candidateNormal == JVector.Zero) continue;
+                shape = candidate;
+                normal = candidateNormal;
+                lambda = candidateLambda;
+                found = true;
+                continue;
+            }
+            var left = Enters(nodes[node.Left].ExpandedBox, origin, inverse, lambda, out var leftEnter);
+            var right = Enters(nodes[node.Right].ExpandedBox, origin, inverse, lambda, out var rightEnter);
+            if (left && right)
+            {
+                // The nearer child goes on top so it is searched first and shortens the ray for the other.
+                var nearerLeft = leftEnter < rightEnter;
+                Push(ref count, nearerLeft ? node.Right : node.Left);
+                Push(ref count, nearerLeft ? node.Left : node.Right);
+            }
+            else if (left) Push(ref count, node.Left);
+            else if (right) Push(ref count, node.Right);
+        }
+        return found;
+    }
+
+    /// <summary>Every accepted shape the ray enters from outside within <paramref name="maxDistance"/>, in no order.</summary>
+    private void Along(Vector3 origin, Vector3 direction, float maxDistance, List<RaycastHit> hits)
+    {
+        var tree = _world.DynamicTree;
+        if (tree.Root == DynamicTree.NullNode) return;
+        var nodes = tree.Nodes;
+        JVector rayOrigin = origin;
+        JVector rayDirection = direction;
+        var inverse = Inverse(direction);
+        var count = 0;
+        Push(ref count, tree.Root);
+        while (count > 0)
+        {
+            ref readonly var node = ref nodes[_stack[--count]];
+            if (node.IsLeaf)
+            {
+                if (node.Proxy is not ColliderShape shape || !Accepts(shape)) continue;
+                if (!shape.RayCast(rayOrigin, rayDirection, out var normal, out var lambda)) continue;
+                if (lambda > maxDistance || normal == JVector.Zero) continue;
+                hits.Add(new RaycastHit(origin + direction * lambda, normal, lambda, shape.collider));
+                continue;
+            }
+            if (Enters(nodes[node.Left].ExpandedBox, origin, inverse, maxDistance, out _)) Push(ref count, node.Left);
+            if (Enters(nodes[node.Right].ExpandedBox, origin, inverse, maxDistance, out _)) Push(ref count, node.Right);
+        }
+    }
+
+    private void Push(ref int count, int node)
+    {
+        if (count == _stack.Length) Array.Resize(ref _stack, _stack.Length * 2);
+        _stack[count++] = node;
+    }
+
+    /// <summary>Per axis 1 / d; an axis the ray runs parallel to gets an infinity, which the box test handles apart.</summary>
+    private static Vector3 Inverse(Vector3 direction) => new(1 / direction.X, 1 / direction.Y, 1 / direction.Z);
+
+    /// <summary>Whether the ray meets the box before <paramref name="limit"/>; <paramref name="enter"/> is where (0 from inside).</summary>
+    private static bool Enters(in TreeBox box, Vector3 origin, Vector3 inverse, float limit, out float enter)
+    {
+        enter = 0;
+        var exit = limit;
+        return Slab(box.Min.X, box.Max.X, origin.X, inverse.X, ref enter, ref exit)
+            && Slab(box.Min.Y, box.Max.Y, origin.Y, inverse.Y, ref enter, ref exit)
+            && Slab(box.Min.Z, box.Max.Z, origin.Z, inverse.Z, ref enter, ref exit);
+    }
+
+    private static bool Slab(float min, float max, float origin, float inverse, ref float enter, ref float exit)
+    {
+        if (float.IsInfinity(inverse)) return origin >= min && origin <= max;
+        var near = (min - origin) * inverse;
+        var far = (max - origin) * inverse;
+        if (near > far) (near, far) = (far, near);
+        if (near > enter) enter = near;
+        if (far < exit) exit = far;
+        return enter <= exit;
     }
 
     private static bool ValidRay(Vector3 origin, ref Vector3 direction, float maxDistance)

@@ -233,8 +233,10 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     {
         for (var t = collider.transform; t is not null; t = t.parent)
         {
-            foreach (var component in t.gameObject.components)
+            var components = t.gameObject.components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var component = components[i];
                 if (component is Rigidbody { leaving: false } body && body.world == this) return body;
             }
         }

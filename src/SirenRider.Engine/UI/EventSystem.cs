@@ -415,8 +415,10 @@ public sealed class EventSystem : IEngineSystem
     {
         for (var t = start?.transform; t is not null; t = t.parent)
         {
-            foreach (var component in t.gameObject.components)
+            var components = t.gameObject.components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var component = components[i];
                 if (component is T && component.isActiveAndEnabled) return t.gameObject;
             }
         }

@@ -7,13 +7,18 @@ namespace SirenRider.Kits.Shooter;
 /// <summary>Ray tests that look past the caster's own colliders and through trigger volumes.</summary>
 public static class Raycasts
 {
+    // Reused so the many rays characters cast each frame make no garbage; one list per thread, since each engine runs on one.
+    [ThreadStatic] private static List<RaycastHit>? _hits;
+
     /// <summary>The nearest solid collider along the ray that does not belong to <paramref name="ignore"/>'s hierarchy.</summary>
     public static bool Nearest(Vector3 origin, Vector3 direction, float maxDistance, Transform? ignore, out RaycastHit hit,
         int layerMask = Physics.DefaultRaycastLayers)
     {
         hit = default;
         if (!IsUsable(origin) || !IsUsable(direction) || direction.LengthSquared() < 1e-12f || !(maxDistance > 0f)) return false;
-        foreach (var candidate in Physics.RaycastAll(origin, direction, maxDistance, layerMask, QueryTriggerInteraction.Ignore))
+        var hits = _hits ??= new List<RaycastHit>();
+        Physics.RaycastAll(origin, direction, hits, maxDistance, layerMask, QueryTriggerInteraction.Ignore);
+        foreach (var candidate in hits)
         {
             if (ignore is not null && candidate.collider.transform.IsChildOf(ignore)) continue;
             hit = candidate;

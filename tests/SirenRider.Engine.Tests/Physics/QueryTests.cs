@@ -167,4 +167,62 @@ public sealed class QueryTests : PhysicsFixture
         Assert.Empty(Physics.OverlapBox(Vector3.Zero, halfExtents));
         Assert.Single(Physics.OverlapBox(Vector3.Zero, halfExtents, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2)));
     }
+
+    // A box 2 × 1 × 4 and a ball of radius 1.5, both centred at the origin; rays from all sides, grazing, parallel and from inside.
+    [Theory]
+    [InlineData("box", -5, 0, 0, 1, 0, 0, 4, -1, 0, 0)]
+    [InlineData("box", 0, 3, 1.9f, 0, -1, 0, 2.5f, 0, 1, 0)]
+    [InlineData("box", 0.5f, 0.2f, 9, 0, 0, -1, 7, 0, 0, 1)]
+    [InlineData("box", 1, 0, -5, 0, 0, 1, 3, 0, 0, -1)]
+    [InlineData("box", 1.01f, 0, -5, 0, 0, 1, -1, 0, 0, 0)]
+    [InlineData("box", -5, 0, 0, -1, 0, 0, -1, 0, 0, 0)]
+    [InlineData("ball", 0, 0, -4, 0, 0, 1, 2.5f, 0, 0, -1)]
+    [InlineData("ball", 0, 5, 0, 0, -1, 0, 3.5f, 0, 1, 0)]
+    [InlineData("ball", 1.4f, 0, -4, 0, 0, 1, 3.4615f, 0.9333f, 0, -0.3590f)]
+    [InlineData("ball", 1.6f, 0, -4, 0, 0, 1, -1, 0, 0, 0)]
+    [InlineData("ball", 0, 0, 4, 0, 0, 1, -1, 0, 0, 0)]
+    public void ARayMeetsABoxOrABallExactlyOnItsSurface(string shape, float ox, float oy, float oz, float dx, float dy, float dz,
+        float distance, float nx, float ny, float nz)
+    {
+        if (shape == "box") Box("box", Vector3.Zero, new Vector3(2, 1, 4));
+        else Ball("ball", Vector3.Zero, radius: 1.5f);
+
+        var hits = Physics.Raycast(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz), out var hit, 20);
+
+        Assert.Equal(distance >= 0, hits);
+        if (!hits) return;
+        Assert.Equal(distance, hit.distance, 1e-3f);
+        Assert.True(Vector3.Distance(new Vector3(nx, ny, nz), hit.normal) < 1e-3f, $"normal {hit.normal}");
+    }
+
+    [Fact]
+    public void AMovedBallIsHitWhereItNowSitsAndRaysFromInsideItSeePastIt()
+    {
+        var ball = Ball("ball", new Vector3(0, 0, 3), radius: 1);
+        Box("far", new Vector3(0, 0, 10), Vector3.One);
+        AddBody(ball, kinematic: true, gravity: false);
+        ball.transform.position = new Vector3(0, 2, 3);
+        Physics.SyncTransforms();
+
+        Assert.True(Physics.Raycast(new Vector3(0, 2, -10), Vector3.UnitZ, out var hit));
+        Assert.Equal("ball", hit.collider.name);
+        Assert.Equal(12, hit.distance, 1e-3f);
+        Assert.True(Physics.Raycast(new Vector3(0, 0, 3), Vector3.UnitZ, out hit));
+        Assert.Equal("far", hit.collider.name);
+    }
+
+    [Fact]
+    public void RaycastAllIntoAListClearsItAndMatchesTheArrayForm()
+    {
+        TriggerNearBoxFarBox();
+        var hits = new List<RaycastHit> { default, default, default };
+
+        Physics.RaycastAll(Origin, Vector3.UnitZ, hits, 100, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Collide);
+
+        Assert.Equal(["trigger", "near", "far"], hits.Select(h => h.collider.name));
+        Assert.Equal(Physics.RaycastAll(Origin, Vector3.UnitZ, 100, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Collide)
+            .Select(h => h.distance), hits.Select(h => h.distance));
+        Physics.RaycastAll(Origin, Vector3.UnitZ, hits, maxDistance: 4);
+        Assert.Empty(hits);
+    }
 }
