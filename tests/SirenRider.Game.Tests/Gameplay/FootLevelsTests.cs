@@ -21,15 +21,6 @@ public sealed class FootLevelsTests : IDisposable
 
     private LevelManager manager => _game.controller;
 
-    /// <summary>Sets the rig down in the middle of a place, as driving there would.</summary>
-    private void Arrive(GameObject rig, string place)
-    {
-        var at = _game.Object(place).transform.position + new Vector3(0, 0.6f, 0);
-        var body = rig.GetComponent<Rigidbody>()!;
-        (body.position, body.velocity) = (at, Vector3.Zero);
-        rig.transform.position = at;
-    }
-
     [Fact]
     public void The_car_park_opens_on_all_its_bays_then_is_run_on_foot_by_car_and_by_bike_one_bay_at_a_time()
     {
@@ -46,18 +37,18 @@ public sealed class FootLevelsTests : IDisposable
         Assert.False(_game.IsActive("KillCounter"));
         Assert.True(_game.IsActive("LevelClock"));
 
-        Arrive(manager.PlayerMain!, bays[0]);
+        _game.SetDown(manager.PlayerMain!, bays[0]);
         _game.host.Run(1.5);
         Assert.Equal((1, PlayerType.Car), (manager.currentPlayerID, manager.playerType));
         Assert.Equal([false, true, false], bays.Select(_game.IsActive));
 
-        Arrive(manager.cars[0], bays[1]);
+        _game.SetDown(manager.cars[0], bays[1]);
         _game.host.Run(2.5);
         Assert.Equal((2, PlayerType.Bike), (manager.currentPlayerID, manager.playerType));
         Assert.Equal([false, false, true], bays.Select(_game.IsActive));
         Assert.False(_game.IsActive("LevelComplete"));
 
-        Arrive(manager.CurrentBike!, bays[2]);
+        _game.SetDown(manager.CurrentBike!, bays[2]);
         Assert.True(_game.host.RunUntil(() => _game.IsActive("LevelComplete"), 5), "the last bay did not end the level");
         Assert.Equal(0, manager.Objectives);
     }

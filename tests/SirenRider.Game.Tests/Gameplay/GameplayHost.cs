@@ -1,6 +1,8 @@
+using System.Numerics;
 using SirenRider.Content.Scenes.Gameplay;
 using SirenRider.Engine;
 using SirenRider.Engine.Hosting;
+using SirenRider.Engine.Physics;
 using SirenRider.Engine.Preferences;
 using SirenRider.Engine.UI;
 using SirenRider.Game.Data;
@@ -57,6 +59,15 @@ public sealed class GameplayHost : IDisposable
         host.Runtime.objects.FirstOrDefault(o => o.name == name && !o.isDestroyed) ?? throw new InvalidOperationException($"no object {name}");
 
     public bool IsActive(string name) => Object(name).activeInHierarchy;
+
+    /// <summary>Sets the rig down in the middle of a place, as driving there would, for tests about what happens there.</summary>
+    public void SetDown(GameObject rig, string place)
+    {
+        var at = Object(place).transform.position + new Vector3(0, 0.6f, 0);
+        var body = rig.GetComponent<Rigidbody>()!;
+        (body.position, body.velocity) = (at, Vector3.Zero);
+        rig.transform.position = at;
+    }
 
     public string TextOf(string name) => Object(name).GetComponent<Text>()!.text;
 

@@ -22,10 +22,7 @@ public sealed class LevelModesTests : IDisposable
     /// <summary>Sets the rig down in the middle of a place, as driving there would.</summary>
     private void Arrive(GameObject rig, string place)
     {
-        var at = _game.Object(place).transform.position + new Vector3(0, 0.6f, 0);
-        var body = rig.GetComponent<Rigidbody>()!;
-        (body.position, body.velocity) = (at, Vector3.Zero);
-        rig.transform.position = at;
+        _game.SetDown(rig, place);
         _game.host.Run(0.1);
     }
 
