@@ -7,8 +7,9 @@ namespace SirenRider.Content.Autoplay;
 /// Driving the car or riding the bike: steer with the driving axes towards the minimap's destination (or the nearest
 /// enemy marker), ease off for tight turns, and back out with the wheel the other way when the view has not moved for a
 /// while under throttle. When the objective says to get off at the goal, it slows down on the way in, stops there and
-/// presses the get-off button. Sent to wreck vans, it charges the nearest enemy marker at full throttle, and once a
-/// ram has stopped it against the van, backs straight off it for a run-up and charges again.
+/// presses the get-off button. Sent to wreck vans, it hunts the nearest enemy marker along the streets the map draws,
+/// braking for the corners, charges it at full throttle once close, and once a ram has stopped it against the van,
+/// backs straight off it for a run-up and charges again.
 /// </summary>
 public sealed class DrivingSkill
 {
@@ -23,6 +24,12 @@ public sealed class DrivingSkill
 
     private const double StuckAfter = 2.0, ReverseFor = 1.6;
     private const float SlowDownWithin = GetOffWithin + 35f;
+
+    /// <summary>Metres within which the goal is driven straight at, and how far along the streets the next point is taken.</summary>
+    private const float DirectWithin = 30f, LookAhead = 22f;
+
+    /// <summary>Degrees off the way ahead from which a turn is braked for, and the speed it is taken at.</summary>
+    private const float CornerBearing = 30f, CornerSpeed = 13f;
 
     /// <summary>Metres from the van's marker within which a stopped car has just rammed it.</summary>
     public const float RammedWithin = 9f;
@@ -43,8 +50,12 @@ public sealed class DrivingSkill
             ? MapMarker.Nearest(seen.markers, MinimapIconKind.Gangster) ?? MapMarker.Nearest(seen.markers, MinimapIconKind.Destination)
             : MapMarker.Nearest(seen.markers, MinimapIconKind.Destination) ?? MapMarker.Nearest(seen.markers, MinimapIconKind.Gangster);
         if (goal is not { } marker) return;
-        var bearing = AimMath.MapBearing(seen.arrowDirection, marker);
         var metres = marker.Length() / MathF.Max(seen.mapUnitsPerMetre, 1e-3f);
+        // A van driving the loops is hunted along the streets the map draws, and charged straight once close. A fleeing
+        // vehicle is ridden straight at: it is caught up with on the street it runs along.
+        var heading = wreckingVans && metres > DirectWithin && StreetRoute.Waypoint(seen.streets, marker, seen.mapRadius, LookAhead * seen.mapUnitsPerMetre) is { } next
+            ? next : marker;
+        var bearing = AimMath.MapBearing(seen.arrowDirection, heading);
         var steer = Math.Clamp(bearing / 25f, -1f, 1f);
         var speed = Speed();
         // A van is rammed, never stopped short of: the offer to get out is not taken.
@@ -82,8 +93,10 @@ public sealed class DrivingSkill
         }
         hands.Hold("Steer", steer);
         var wanted = gettingOff && metres < SlowDownWithin ? MathF.Max(0f, (metres - GetOffWithin + 6f) * 0.5f) : float.PositiveInfinity;
+        // A turn onto the next street is taken at town speed; flat out the car runs on into the corner building.
+        if (heading != marker && MathF.Abs(bearing) > CornerBearing && speed > CornerSpeed) hands.Hold("Brake", 1f);
         // The handbrake slows without ever backing up, as the brake does once the wheels stand.
-        if (speed > wanted + 1.5f) hands.Hold("Handbrake", 1f);
+        else if (speed > wanted + 1.5f) hands.Hold("Handbrake", 1f);
         else if (speed < wanted) hands.Hold("Throttle", MathF.Abs(bearing) > 60f ? 0.45f : 1f);
     }
 
