@@ -102,7 +102,7 @@ public sealed class AutoplayBot : Component
         if (_memory.Recall(now) is not { } seen || eye is null) return;
         if (_screen.Shows("Crosshair")) _foot.Act(seen, eye, _screen.TextOf("AmmoText"), counter is { endless: true, kills: >= EndlessKills }, _hands, now, Time.unscaledDeltaTime);
         else if (_screen.Shows("carControls") || _screen.Shows("BikeControls"))
-            _driving.Act(seen, SaysToLeaveTheVehicle(_objective), _hands, now);
+            _driving.Act(seen, SaysToLeaveTheVehicle(_objective), SaysToWreckVans(_objective), _hands, now);
     }
 
     /// <summary>
@@ -163,6 +163,13 @@ public sealed class AutoplayBot : Component
     /// <summary>The objective asks the player to get off the bike or out of the car at the goal.</summary>
     public static bool SaysToLeaveTheVehicle(string objective) =>
         objective.Contains("get off", StringComparison.OrdinalIgnoreCase) || objective.Contains("get out", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>
+    /// The objective is to wreck the gang's vans: a player rams them with the patrol car, which also keeps up with the
+    /// ones that drive, rather than taking the offer to get out and shoot.
+    /// </summary>
+    public static bool SaysToWreckVans(string objective) =>
+        System.Text.RegularExpressions.Regex.IsMatch(objective, @"\bvans?\b", System.Text.RegularExpressions.RegexOptions.IgnoreCase);
 
     private void Finish(AutoplayOutcome result)
     {

@@ -7,7 +7,9 @@ namespace SirenRider.Content.Autoplay;
 /// Driving the car or riding the bike: steer with the driving axes towards the minimap's destination (or the nearest
 /// enemy marker), ease off for tight turns, and back out with the wheel the other way when the view has not moved for a
 /// while under throttle. When the objective says to get off at the goal, it slows down on the way in, stops there and
-/// presses the get-off button.
+/// presses the get-off button. Sent to wreck vans, it hunts the nearest enemy marker along the streets the map draws,
+/// braking for the corners, charges it at full throttle once close, and once a ram has stopped it against the van,
+/// backs straight off it for a run-up and charges again.
 /// </summary>
 public sealed class DrivingSkill
 {
@@ -23,41 +25,78 @@ public sealed class DrivingSkill
     private const double StuckAfter = 2.0, ReverseFor = 1.6;
     private const float SlowDownWithin = GetOffWithin + 35f;
 
+    /// <summary>Metres within which the goal is driven straight at, and how far along the streets the next point is taken.</summary>
+    private const float DirectWithin = 30f, LookAhead = 22f;
+
+    /// <summary>Degrees off the way ahead from which a turn is braked for, and the speed it is taken at.</summary>
+    private const float CornerBearing = 30f, CornerSpeed = 13f;
+
+    /// <summary>Metres from the van's marker within which a stopped car has just rammed it.</summary>
+    public const float RammedWithin = 9f;
+
+    /// <summary>Seconds of backing off after a ram: the run-up for the next one.</summary>
+    private const double RunUpFor = 2.2;
+
     private readonly Queue<(double time, Vector3 position)> _track = new();
     private double _reverseUntil = double.NegativeInfinity;
     private float _reverseSteer;
+    private string _backOffPedal = "Brake";
+    private Vector3 _runUpFrom;
 
-    public void Act(Glimpse seen, bool objectiveSaysGetOff, Hands hands, double now)
+    public void Act(Glimpse seen, bool objectiveSaysGetOff, bool wreckingVans, Hands hands, double now)
     {
         Remember(seen.viewPosition, now);
-        var goal = MapMarker.Nearest(seen.markers, MinimapIconKind.Destination) ?? MapMarker.Nearest(seen.markers, MinimapIconKind.Gangster);
+        var goal = wreckingVans
+            ? MapMarker.Nearest(seen.markers, MinimapIconKind.Gangster) ?? MapMarker.Nearest(seen.markers, MinimapIconKind.Destination)
+            : MapMarker.Nearest(seen.markers, MinimapIconKind.Destination) ?? MapMarker.Nearest(seen.markers, MinimapIconKind.Gangster);
         if (goal is not { } marker) return;
-        var bearing = AimMath.MapBearing(seen.arrowDirection, marker);
         var metres = marker.Length() / MathF.Max(seen.mapUnitsPerMetre, 1e-3f);
+        // A van driving the loops is hunted along the streets the map draws, and charged straight once close. A fleeing
+        // vehicle is ridden straight at: it is caught up with on the street it runs along.
+        var heading = wreckingVans && metres > DirectWithin && StreetRoute.Waypoint(seen.streets, marker, seen.mapRadius, LookAhead * seen.mapUnitsPerMetre) is { } next
+            ? next : marker;
+        var bearing = AimMath.MapBearing(seen.arrowDirection, heading);
         var steer = Math.Clamp(bearing / 25f, -1f, 1f);
         var speed = Speed();
-        var arriving = objectiveSaysGetOff && metres < GetOffWithin;
+        // A van is rammed, never stopped short of: the offer to get out is not taken.
+        var gettingOff = objectiveSaysGetOff && !wreckingVans;
+        var arriving = gettingOff && metres < GetOffWithin;
 
         var stopped = arriving && speed < 2.5f;
         if (hands.Tap(GetOffBike, now, stopped) || hands.Tap(GetOutOfCar, now, stopped)) return;
 
         if (now < _reverseUntil)
         {
-            hands.Hold("Brake", 1f);
+            hands.Hold(_backOffPedal, 1f);
             hands.Hold("Steer", _reverseSteer);
+            return;
+        }
+        if (wreckingVans && metres < RammedWithin && speed < 3f && _track.Count > 1 && now - _track.Peek().time > 0.5)
+        {
+            // The run-up leads away from the van: backwards from one ahead, forwards from one left behind, and the other
+            // way when the last run-up went nowhere (a wall, a second van).
+            var pinned = Vector3.Distance(_runUpFrom, seen.viewPosition) < 1.5f;
+            _backOffPedal = pinned ? (_backOffPedal == "Brake" ? "Throttle" : "Brake") : MathF.Abs(bearing) < 90f ? "Brake" : "Throttle";
+            _reverseUntil = now + RunUpFor;
+            _reverseSteer = _backOffPedal == "Throttle" ? MathF.Sign(bearing) : 0f;
+            _runUpFrom = seen.viewPosition;
+            _track.Clear();
             return;
         }
         if (!arriving && IsStuck(now))
         {
             _reverseUntil = now + ReverseFor;
             _reverseSteer = steer >= 0f ? -1f : 1f;
+            _backOffPedal = "Brake";
             _track.Clear();
             return;
         }
         hands.Hold("Steer", steer);
-        var wanted = objectiveSaysGetOff && metres < SlowDownWithin ? MathF.Max(0f, (metres - GetOffWithin + 6f) * 0.5f) : float.PositiveInfinity;
+        var wanted = gettingOff && metres < SlowDownWithin ? MathF.Max(0f, (metres - GetOffWithin + 6f) * 0.5f) : float.PositiveInfinity;
+        // A turn onto the next street is taken at town speed; flat out the car runs on into the corner building.
+        if (heading != marker && MathF.Abs(bearing) > CornerBearing && speed > CornerSpeed) hands.Hold("Brake", 1f);
         // The handbrake slows without ever backing up, as the brake does once the wheels stand.
-        if (speed > wanted + 1.5f) hands.Hold("Handbrake", 1f);
+        else if (speed > wanted + 1.5f) hands.Hold("Handbrake", 1f);
         else if (speed < wanted) hands.Hold("Throttle", MathF.Abs(bearing) > 60f ? 0.45f : 1f);
     }
 

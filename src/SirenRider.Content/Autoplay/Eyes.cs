@@ -49,7 +49,25 @@ public static class Eyes
         var flatForward = eye.transform.forward with { Y = 0 };
         var open = SightLines.OpenDistance(from, flatForward, 12f, viewer);
         var (markers, arrow, north, scale) = ReadMap(map);
-        return new Glimpse(realTime, enemies, markers, arrow, north, scale, open, from);
+        return new Glimpse(realTime, enemies, markers, arrow, north, scale, open, from)
+        {
+            streets = ReadStreets(map),
+            mapRadius = map?.rimRadius ?? Minimap.DefaultRimRadius,
+        };
+    }
+
+    /// <summary>The street bars the minimap draws, as they lie on it.</summary>
+    private static List<StreetBar> ReadStreets(Minimap? map)
+    {
+        var streets = new List<StreetBar>();
+        if (map is null || !map.isActiveAndEnabled || map.transform.Find("Streets") is not { } layer) return streets;
+        foreach (var child in layer.children)
+        {
+            if (!child.gameObject.activeSelf || child.gameObject.GetComponent<RectTransform>() is not { } rect) continue;
+            var turn = 2f * MathF.Atan2(child.localRotation.Z, child.localRotation.W) * 180f / MathF.PI;
+            streets.Add(new StreetBar(rect.anchoredPosition, rect.sizeDelta.X, rect.sizeDelta.Y, turn));
+        }
+        return streets;
     }
 
     /// <summary>The drawn icons of the minimap by their names, the player's arrow, the north mark and the map's scale.</summary>

@@ -1,11 +1,12 @@
 using System.Numerics;
+using SirenRider.Kits.Minimap;
 
 namespace SirenRider.Content.Autoplay;
 
 /// <summary>
 /// What the screen showed at one moment: the enemies in view with a clear line to them, the minimap's markers, the
 /// player's arrow and the north mark on it, the map's scale, and how much open way lay straight ahead of the view,
-/// and where the view stood.
+/// and where the view stood; and the streets the map draws.
 /// </summary>
 public sealed record Glimpse(
     double realTime,
@@ -17,6 +18,11 @@ public sealed record Glimpse(
     float openAhead,
     Vector3 viewPosition)
 {
+    /// <summary>The streets the minimap draws, and the radius of its disc, in map units.</summary>
+    public IReadOnlyList<StreetBar> streets { get; init; } = [];
+
+    public float mapRadius { get; init; } = Minimap.DefaultRimRadius;
+
     /// <summary>The ground point a map marker stands for, from where the view stood and the map's north and scale.</summary>
     public Vector3 GroundOf(Vector2 marker)
     {

@@ -49,4 +49,15 @@ public sealed class ScreenReadingTests
     {
         Assert.Equal(leave, AutoplayBot.SaysToLeaveTheVehicle(objective));
     }
+
+    [Theory]
+    [InlineData("Smash through every roadblock: ram each van or get out and shoot it until it burns.", true)]
+    [InlineData("Hunt down every van marked on the map.", true)]
+    [InlineData("Wreck his escort vans, then his armoured van.", true)]
+    [InlineData("Catch the car marked on the map, then take all 3 down on foot.", false)]
+    [InlineData("Ride up to the caravan park, get off and fight.", false)]
+    public void TheObjectiveSaysWhenTheVansAreToBeWrecked(string objective, bool wreck)
+    {
+        Assert.Equal(wreck, AutoplayBot.SaysToWreckVans(objective));
+    }
 }
