@@ -5,7 +5,6 @@ using SirenRider.Engine.Hosting;
 using SirenRider.Engine.Physics;
 using SirenRider.Engine.Preferences;
 using SirenRider.Engine.UI;
-using SirenRider.Game.Data;
 using SirenRider.Game.Mission;
 
 namespace SirenRider.Game.Tests.Gameplay;
@@ -20,10 +19,7 @@ public sealed class GameplayHost : IDisposable
     public GameplayHost()
     {
         host = new HeadlessHost(prefs);
-        for (var index = 0; index < LevelManager.GameplayScene; index++) host.Runtime.Scenes.Register(index, new StandIn(index));
-        host.Runtime.Scenes.Register(LevelManager.GameplayScene, scene);
-        host.Runtime.Scenes.sceneLoaded += loads.Add;
-        Game.Services.AdsUtility.ad_Counter = -1000;
+        LevelHosting.Surround(host, scene, loads);
     }
 
     public HeadlessHost host { get; }
@@ -36,13 +32,7 @@ public sealed class GameplayHost : IDisposable
     /// <summary>Loads the gameplay scene with this run record and lets its first frame run.</summary>
     public void Open(int chapter, int level, int bike = 1, int car = 1)
     {
-        host.Runtime.MakeCurrent();
-        GameManager.currentChapter = chapter;
-        var record = GameManager.Instance;
-        (record.CurrentLevel, record.CurrentBike, record.CurrentCar) = (level, bike, car);
-        (record.GameStatus, record.CarObjectives, record.InstructionCount, record.isgamestart) = (null, 0, 0, false);
-        Time.timeScale = 1f;
-        host.Runtime.Scenes.LoadSceneNow(LevelManager.GameplayScene);
+        LevelHosting.Load(host, chapter, level, bike, car);
         loads.Clear();
         host.Step();
     }
@@ -79,11 +69,4 @@ public sealed class GameplayHost : IDisposable
     }
 
     public void Dispose() => host.Dispose();
-
-    private sealed class StandIn(int index) : ISceneBuilder
-    {
-        public string name => "stand-in " + index;
-
-        public void Build() => new GameObject(name);
-    }
 }

@@ -19,7 +19,7 @@ public sealed class MenuHost : IDisposable
         this.store = store ?? new MemoryPreferenceStore();
         host = new HeadlessHost(this.store, startDateTime: now ?? new DateTimeOffset(2026, 12, 1, 20, 0, 0, TimeSpan.Zero));
         GameScenes.RegisterAll(host.Runtime.Scenes);
-        for (var index = 3; index <= 6; index++) host.Runtime.Scenes.Register(index, new EmptyScene(index));
+        for (var index = 3; index <= 6; index++) host.Runtime.Scenes.Register(index, new StandInScene(index));
         host.Runtime.Scenes.sceneLoaded += index => loads.Add(index);
     }
 
@@ -52,11 +52,4 @@ public sealed class MenuHost : IDisposable
     }
 
     public void Dispose() => host.Dispose();
-
-    private sealed class EmptyScene(int index) : ISceneBuilder
-    {
-        public string name => $"stand-in {index}";
-
-        public void Build() => new GameObject(name);
-    }
 }

@@ -26,7 +26,7 @@ public sealed class MenuScenes : IDisposable
         GameScenes.RegisterAll(scenes);
         for (var index = 0; index <= 6; index++)
         {
-            if (!scenes.IsRegistered(index)) scenes.Register(index, new StandIn(index));
+            if (!scenes.IsRegistered(index)) scenes.Register(index, new StandInScene(index));
         }
         scenes.sceneLoaded += loads.Add;
     }
@@ -65,11 +65,4 @@ public sealed class MenuScenes : IDisposable
 
     public IEnumerable<string> Heard(AudioEventKind kind) =>
         ((RecordingAudioBackend)host.Runtime.GetSystem<AudioSystem>().backend).events.Where(e => e.kind == kind).Select(e => e.clip);
-
-    private sealed class StandIn(int index) : ISceneBuilder
-    {
-        public string name => "stand-in " + index;
-
-        public void Build() => new GameObject(name);
-    }
 }

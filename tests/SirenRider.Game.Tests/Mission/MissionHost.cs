@@ -2,9 +2,9 @@ using SirenRider.Engine;
 using SirenRider.Engine.Audio;
 using SirenRider.Engine.Hosting;
 using SirenRider.Engine.Preferences;
-using SirenRider.Game.Data;
 using SirenRider.Game.Mission;
 using SirenRider.Game.Platform;
+using SirenRider.Game.Tests.Gameplay;
 
 namespace SirenRider.Game.Tests.Mission;
 
@@ -18,11 +18,7 @@ public sealed class MissionHost : IDisposable
     public MissionHost()
     {
         host = new HeadlessHost(prefs);
-        for (var index = 0; index < LevelManager.GameplayScene; index++) host.Runtime.Scenes.Register(index, new StandIn(index));
-        host.Runtime.Scenes.Register(LevelManager.GameplayScene, scene);
-        host.Runtime.Scenes.sceneLoaded += loads.Add;
-        // Far from its third request, the pacing counter sends every interstitial where it was asked for.
-        Game.Services.AdsUtility.ad_Counter = -1000;
+        LevelHosting.Surround(host, scene, loads);
     }
 
     public HeadlessHost host { get; }
@@ -39,13 +35,7 @@ public sealed class MissionHost : IDisposable
     /// <summary>Loads the gameplay scene with this run record; the scene wakes at once, no frame has run yet.</summary>
     public void Open(int chapter = 0, int level = 1, int bike = 1, int car = 1)
     {
-        host.Runtime.MakeCurrent();
-        GameManager.currentChapter = chapter;
-        var record = GameManager.Instance;
-        (record.CurrentLevel, record.CurrentBike, record.CurrentCar) = (level, bike, car);
-        (record.GameStatus, record.CarObjectives, record.InstructionCount, record.isgamestart) = (null, 0, 0, false);
-        Time.timeScale = 1f;
-        host.Runtime.Scenes.LoadSceneNow(LevelManager.GameplayScene);
+        LevelHosting.Load(host, chapter, level, bike, car);
         loads.Clear();
     }
 
@@ -83,12 +73,5 @@ public sealed class MissionHost : IDisposable
     {
         Time.timeScale = 1f;
         host.Dispose();
-    }
-
-    private sealed class StandIn(int index) : ISceneBuilder
-    {
-        public string name => "stand-in " + index;
-
-        public void Build() => new GameObject(name);
     }
 }
