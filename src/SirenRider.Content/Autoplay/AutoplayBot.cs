@@ -40,6 +40,7 @@ public sealed class AutoplayBot : Component
     private readonly Hands _hands = new(ReactionSeconds);
     private readonly FootSkill _foot = new();
     private readonly DrivingSkill _driving = new();
+    private readonly AirSkill _air = new();
     private bool _playing;
     private double _playStart;
     private int _chapter, _level, _frame;
@@ -100,9 +101,18 @@ public sealed class AutoplayBot : Component
         var eye = Eyes.ViewCamera();
         if (_frame++ % FramesPerGlimpse == 0) _memory.See(Eyes.Look(now, eye, _screen.Minimap()));
         if (_memory.Recall(now) is not { } seen || eye is null) return;
-        if (_screen.Shows("Crosshair")) _foot.Act(seen, eye, _screen.TextOf("AmmoText"), counter is { endless: true, kills: >= EndlessKills }, _hands, now, Time.unscaledDeltaTime);
+        if (_screen.Shows("Crosshair"))
+        {
+            if (!_air.Act(seen, eye, _objective, _screen.TextOf("AmmoText"), _hands, now, Time.unscaledDeltaTime))
+                _foot.Act(seen, eye, _screen.TextOf("AmmoText"), counter is { endless: true, kills: >= EndlessKills }, _hands, now, Time.unscaledDeltaTime);
+        }
         else if (_screen.Shows("carControls") || _screen.Shows("BikeControls"))
-            _driving.Act(seen, SaysToLeaveTheVehicle(_objective), SaysToWreckVans(_objective), _hands, now);
+        {
+            // A helicopter still flying is hunted along the streets like a van, to be caught up with rather than stopped short of.
+            _air.Watch(seen);
+            var chasing = _air.Chasing(_objective);
+            _driving.Act(seen, SaysToLeaveTheVehicle(_objective) && !chasing, SaysToWreckVans(_objective) || chasing, _hands, now);
+        }
     }
 
     /// <summary>

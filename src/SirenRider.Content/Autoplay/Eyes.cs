@@ -53,6 +53,7 @@ public static class Eyes
         {
             streets = ReadStreets(map),
             mapRadius = map?.rimRadius ?? Minimap.DefaultRimRadius,
+            aircraft = SkyWatch.Look(eye, viewer),
         };
     }
 

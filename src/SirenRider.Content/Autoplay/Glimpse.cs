@@ -6,7 +6,7 @@ namespace SirenRider.Content.Autoplay;
 /// <summary>
 /// What the screen showed at one moment: the enemies in view with a clear line to them, the minimap's markers, the
 /// player's arrow and the north mark on it, the map's scale, and how much open way lay straight ahead of the view,
-/// and where the view stood; and the streets the map draws.
+/// and where the view stood; the streets the map draws and the aircraft in view.
 /// </summary>
 public sealed record Glimpse(
     double realTime,
@@ -22,6 +22,9 @@ public sealed record Glimpse(
     public IReadOnlyList<StreetBar> streets { get; init; } = [];
 
     public float mapRadius { get; init; } = Minimap.DefaultRimRadius;
+
+    /// <summary>The aircraft in the sky in view.</summary>
+    public IReadOnlyList<SeenAircraft> aircraft { get; init; } = [];
 
     /// <summary>The ground point a map marker stands for, from where the view stood and the map's north and scale.</summary>
     public Vector3 GroundOf(Vector2 marker)
