@@ -50,8 +50,13 @@ public sealed class AirSkill
     /// <summary>The helicopter has been seen going down in flames.</summary>
     public bool downed { get; private set; }
 
-    /// <summary>The objective is about the gang's helicopter.</summary>
-    public static bool SaysHelicopter(string objective) => objective.Contains("helicopter", StringComparison.OrdinalIgnoreCase);
+    /// <summary>
+    /// The objective is to bring down the gang's helicopter; one that only names a helicopter coming (for the gang on
+    /// the street below) is fought on the street as usual.
+    /// </summary>
+    public static bool SaysHelicopter(string objective) =>
+        objective.Contains("helicopter", StringComparison.OrdinalIgnoreCase)
+        && System.Text.RegularExpressions.Regex.IsMatch(objective, @"\b(shoot|bring|take)\s+(it|the\s+helicopter)\s+down\b", System.Text.RegularExpressions.RegexOptions.IgnoreCase);
 
     /// <summary>The helicopter is still to be caught up with and shot down.</summary>
     public bool Chasing(string objective) => SaysHelicopter(objective) && !downed;

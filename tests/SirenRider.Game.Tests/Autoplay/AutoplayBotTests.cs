@@ -15,9 +15,12 @@ public sealed class AutoplayBotTests : IDisposable
     [Theory]
     [InlineData(2, 1)]
     [InlineData(1, 1)]
+    [InlineData(1, 9)]
     public void TheBotPlaysALevelToAWinFromItsObjectiveDialog(int chapter, int level)
     {
         _game.Open(chapter, level);
+        // The level is played as a player reaches it: the last one unlocked, so its win opens the next.
+        GameData.UnlockLevel(chapter, level);
         var bot = AutoplayBot.Launch();
 
         Assert.True(_game.host.RunUntil(() => bot.outcome is not null, 300), "the bot never decided the level");
