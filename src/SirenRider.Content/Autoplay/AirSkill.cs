@@ -41,8 +41,16 @@ public sealed class AirSkill
 
     private const double SidestepEvery = 1.4;
 
+    /// <summary>
+    /// Seconds of looking at open sky where it hovered before the helicopter is taken to be down: brought down while the
+    /// eyes were elsewhere, it is simply not there any more.
+    /// </summary>
+    public const double EmptySkyFor = 3.0;
+
+    private const float LookingAtWithin = 15f;
+
     private readonly MovingTarget _target = new();
-    private double _lastGlimpse = double.NegativeInfinity, _sidestepSince = double.NegativeInfinity;
+    private double _lastGlimpse = double.NegativeInfinity, _sidestepSince = double.NegativeInfinity, _emptySkySince = double.NaN;
     private int _burstFrame;
     private float _side = 1f;
     private double _lastReload = double.NegativeInfinity;
@@ -71,7 +79,9 @@ public sealed class AirSkill
             downed = true;
             return;
         }
-        if (seen.aircraft.OrderBy(a => a.distance).Cast<SeenAircraft?>().FirstOrDefault() is { } nearest) _target.Observe(seen.realTime, nearest.aimPoint);
+        if (seen.aircraft.OrderBy(a => a.distance).Cast<SeenAircraft?>().FirstOrDefault() is not { } nearest) return;
+        _target.Observe(seen.realTime, nearest.aimPoint);
+        _emptySkySince = double.NaN;
     }
 
     /// <summary>On foot: true when the helicopter (or the ride to the next fight) took this frame.</summary>
@@ -94,7 +104,13 @@ public sealed class AirSkill
         var from = eye.transform.position;
         if (_target.lastSeen is { } last && now - last.time < RememberFor && _target.Predict(now) is { } heading)
         {
-            Engage(seen, hands, view, heading - from, now - last.time < InSightFor, now, frameSeconds);
+            var inSight = now - last.time < InSightFor;
+            if (!inSight && SkyIsEmptyWhereItWas(seen, view, heading - from, now))
+            {
+                downed = true;
+                return false;
+            }
+            Engage(seen, hands, view, heading - from, inSight, now, frameSeconds);
             return true;
         }
         _burstFrame = 0;
@@ -134,6 +150,20 @@ public sealed class AirSkill
             _sidestepSince = now;
         }
         hands.Hold("Joystick Move X", _side * 0.7f);
+    }
+
+    /// <summary>The view has rested on open sky where the helicopter hovered, and it has not been there, for a while.</summary>
+    private bool SkyIsEmptyWhereItWas(Glimpse seen, Vector3 view, Vector3 toWhereItWas, double now)
+    {
+        var (yaw, pitch) = AimMath.Offset(view, toWhereItWas);
+        var open = seen.openAlongView >= toWhereItWas.Length() - BodyHalfSize * 3f;
+        if (MathF.Abs(yaw) > LookingAtWithin || MathF.Abs(pitch) > LookingAtWithin || !open)
+        {
+            _emptySkySince = double.NaN;
+            return false;
+        }
+        if (double.IsNaN(_emptySkySince)) _emptySkySince = now;
+        return now - _emptySkySince >= EmptySkyFor;
     }
 
     /// <summary>With the helicopter down, a fight far off is ridden to on the bike called back for it.</summary>

@@ -54,6 +54,7 @@ public static class Eyes
             streets = ReadStreets(map),
             mapRadius = map?.rimRadius ?? Minimap.DefaultRimRadius,
             aircraft = SkyWatch.Look(eye, viewer),
+            openAlongView = SightLines.OpenDistance(from, eye.transform.forward, SkyWatch.SightRange, viewer),
         };
     }
 

@@ -26,6 +26,9 @@ public sealed record Glimpse(
     /// <summary>The aircraft in the sky in view.</summary>
     public IReadOnlyList<SeenAircraft> aircraft { get; init; } = [];
 
+    /// <summary>Metres of open way straight along the view, up or down, before something solid (a roof, a wall).</summary>
+    public float openAlongView { get; init; } = float.PositiveInfinity;
+
     /// <summary>The ground point a map marker stands for, from where the view stood and the map's north and scale.</summary>
     public Vector3 GroundOf(Vector2 marker)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using SirenRider.Content.Prefabs;
 using SirenRider.Engine;
 using SirenRider.Engine.Physics;
@@ -27,7 +28,7 @@ public static class SkyWatch
             if (go.isDestroyed || !go.activeInHierarchy || go.GetComponent<HelicopterHealthScript>() is null) continue;
             if (go.transform.Find(RotorPath) is null || go.GetComponent<BoxCollider>() is not { } body) continue;
             var middle = go.transform.TransformPoint(body.center);
-            var distance = System.Numerics.Vector3.Distance(from, middle);
+            var distance = Vector3.Distance(from, middle);
             if (distance > SightRange || !SightLines.InView(eye, middle) || !SightLines.Clear(from, middle, go.transform, viewer)) continue;
             var burning = go.transform.Find(PrefabParts.ExplosionName) is { } fire && fire.gameObject.activeSelf;
             seen.Add(new SeenAircraft(middle, distance, burning));
