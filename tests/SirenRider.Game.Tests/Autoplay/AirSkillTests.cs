@@ -3,6 +3,8 @@ using SirenRider.Content.Autoplay;
 using SirenRider.Engine;
 using SirenRider.Engine.Hosting;
 using SirenRider.Engine.Rendering;
+using SirenRider.Engine.UI;
+using SirenRider.Kits.Minimap;
 
 namespace SirenRider.Game.Tests.Autoplay;
 
@@ -72,9 +74,38 @@ public sealed class AirSkillTests : IDisposable
         Assert.False(air.Chasing(Objective));
     }
 
-    private bool Act(AirSkill air, double time, SeenAircraft[] aircraft, float openAlongView)
+    public static TheoryData<string, bool, float, float?, bool> BikeCalls => new()
     {
-        var glimpse = Glimpse.Nothing(time) with { aircraft = aircraft, openAlongView = openAlongView, viewPosition = _eye.transform.position };
+        { "the hideout far off with nobody near", true, 150f, null, true },
+        { "a gangster coming close meanwhile", true, 150f, 40f, false },
+        { "the hideout a short walk away", true, 60f, null, false },
+        { "the helicopter still up", false, 150f, null, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(BikeCalls))]
+    public void TheBikeIsCalledOnlyOnceTheHelicopterIsDownAndTheNextFightIsFarOff(string _, bool downed, float hideout, float? gangster, bool called)
+    {
+        var canvas = new GameObject("Hud").AddComponent<Canvas>();
+        var button = new GameObject(AirSkill.CallBike, canvas.transform).AddComponent<Button>();
+        var calls = 0;
+        button.onClick.AddListener(() => calls++);
+        var air = new AirSkill();
+        Act(air, 0.0, [new SeenAircraft(Hover, Hover.Length(), downed)], float.PositiveInfinity);
+        List<MapMarker> markers = [new(MinimapIconKind.Destination, new Vector2(0, hideout))];
+        if (gangster is { } near) markers.Add(new(MinimapIconKind.Gangster, new Vector2(near, 0)));
+
+        for (var t = 0.1; t < 1.0; t += 0.05) Act(air, t, [], float.PositiveInfinity, markers);
+
+        Assert.Equal(called, calls > 0);
+    }
+
+    private bool Act(AirSkill air, double time, SeenAircraft[] aircraft, float openAlongView, IReadOnlyList<MapMarker>? markers = null)
+    {
+        var glimpse = Glimpse.Nothing(time) with
+        {
+            aircraft = aircraft, openAlongView = openAlongView, viewPosition = _eye.transform.position, markers = markers ?? [],
+        };
         return air.Act(glimpse, _eye, Objective, "Pistol  12 / 144", _hands, time, 1f / 60);
     }
 }
