@@ -158,7 +158,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         collider.shape = null;
         collider.world = null;
         TriggerTracker.Deliver(triggerExits);
-        ContactTracker.Deliver(contactExits);
+        _contactTracker.Deliver(contactExits);
     }
 
     internal void Add(Rigidbody body)
@@ -185,7 +185,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
             }
         }
         RebuildBody(body);
-        ContactTracker.Deliver(exits);
+        _contactTracker.Deliver(exits);
     }
 
     internal void Remove(Rigidbody body)
@@ -205,7 +205,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         body.body = null;
         body.world = null;
         body.leaving = false;
-        ContactTracker.Deliver(exits);
+        _contactTracker.Deliver(exits);
     }
 
     /// <summary>A collider's trigger flag or dimensions changed.</summary>
@@ -226,7 +226,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         {
             Refresh(collider, resize: true, queueExits: false, exits);
         }
-        ContactTracker.Deliver(exits);
+        _contactTracker.Deliver(exits);
     }
 
     // ---- bodies and shapes ----
