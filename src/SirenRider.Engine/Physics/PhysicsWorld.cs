@@ -51,7 +51,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         // The same inputs give the same motion on every run and machine, also when the step is spread over threads.
         _world.SolveMode = SolveMode.Deterministic;
         _world.PreSubStep += OnPreSubStep;
-        _triggerTracker = new TriggerTracker(_rules);
+        _triggerTracker = new TriggerTracker(_rules, _index);
         queries = new PhysicsQueries(_world, _index);
         _onBegin = _contactTracker.OnBegin;
         _onEnd = _contactTracker.OnEnd;
@@ -95,7 +95,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         _world.Step(dt, multithreaded);
         _index.BodiesMoved();
         foreach (var body in _bodies) body.FinishStep();
-        _triggerTracker.Update(_world, _triggers);
+        _triggerTracker.Update(_triggers);
         _contactTracker.DeliverQueued();
     }
 

@@ -26,6 +26,7 @@ internal sealed class QueryTree
     private readonly Vector3[] _binMin = new Vector3[Bins];
     private readonly Vector3[] _binMax = new Vector3[Bins];
     private readonly float[] _rightCost = new float[Bins];
+    private int[] _walk = new int[64];
 
     private int _binaryCount;
 
@@ -93,6 +94,38 @@ internal sealed class QueryTree
     }
 
     public void Remove(int slot) => _shapes[slot] = null;
+
+    /// <summary>Adds to <paramref name="found"/> every shape whose own bounds overlap the box from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public void Overlapping(Vector3 min, Vector3 max, List<ColliderShape> found)
+    {
+        if (nodeCount == 0) return;
+        var count = 0;
+        _walk[count++] = 0;
+        while (count > 0)
+        {
+            ref readonly var node = ref _wide[_walk[--count]];
+            for (var overlapped = node.Overlapped(min, max); overlapped != 0; overlapped &= overlapped - 1)
+            {
+                var slot = BitOperations.TrailingZeroCount(overlapped);
+                var start = node.start[slot];
+                var leafCount = node.count[slot];
+                if (leafCount == 0)
+                {
+                    if (count == _walk.Length) Array.Resize(ref _walk, count * 2);
+                    _walk[count++] = start;
+                    continue;
+                }
+                for (var i = start; i < start + leafCount; i++)
+                {
+                    if (_shapes[i] is not { } shape) continue;
+                    // The shape's own bounds, without the tree's margin: a shape the physics engine deems apart stays apart.
+                    var box = shape.WorldBoundingBox;
+                    if (box.Min.X <= max.X && box.Max.X >= min.X && box.Min.Y <= max.Y
+                        && box.Max.Y >= min.Y && box.Min.Z <= max.Z && box.Max.Z >= min.Z) found.Add(shape);
+                }
+            }
+        }
+    }
 
     private void Split(int node, int start, int count)
     {

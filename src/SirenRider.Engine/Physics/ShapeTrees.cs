@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace SirenRider.Engine.Physics;
 
 /// <summary>
@@ -59,6 +61,14 @@ internal sealed class ShapeTrees
 
     /// <summary>Bodies moved (a step, a sync, a new layout): the moving tree is rebuilt before the next query.</summary>
     public void BodiesMoved() => _movingStale = true;
+
+    /// <summary>Adds the shapes whose boxes overlap the given box; static ones only when <paramref name="withStatic"/>.</summary>
+    public void Overlapping(Vector3 min, Vector3 max, bool withStatic, List<ColliderShape> found)
+    {
+        Refresh();
+        if (withStatic) _static.Overlapping(min, max, found);
+        _moving.Overlapping(min, max, found);
+    }
 
     /// <summary>Brings both trees up to date with the world as it stands.</summary>
     public void Refresh()

@@ -51,4 +51,13 @@ internal struct WideTreeNode
         enter = near;
         return (int)Vector128.LessThanOrEqual(near, far).ExtractMostSignificantBits() & occupied;
     }
+
+    /// <summary>Which children's boxes overlap the box from <paramref name="min"/> to <paramref name="max"/>, one bit a child.</summary>
+    public readonly int Overlapped(Vector3 min, Vector3 max)
+    {
+        var apart = Vector128.GreaterThan(minX, Vector128.Create(max.X)) | Vector128.LessThan(maxX, Vector128.Create(min.X))
+            | Vector128.GreaterThan(minY, Vector128.Create(max.Y)) | Vector128.LessThan(maxY, Vector128.Create(min.Y))
+            | Vector128.GreaterThan(minZ, Vector128.Create(max.Z)) | Vector128.LessThan(maxZ, Vector128.Create(min.Z));
+        return ~(int)apart.ExtractMostSignificantBits() & occupied;
+    }
 }
