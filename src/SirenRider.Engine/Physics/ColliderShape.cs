@@ -21,8 +21,10 @@ internal sealed class ColliderShape : TransformedShape
     /// <summary>Fixed for the shape's life: the broad phase sorts pairs once, so a collider that changes it gets a new shape.</summary>
     public bool isTrigger { get; }
 
-    /// <summary>Carried by no rigid body: kept in the queries' static tree.</summary>
-    public bool isStatic { get; set; }
+    /// <summary>Place among the static shapes the queries know, or -1 while a rigid body carries the shape.</summary>
+    public int staticIndex { get; set; } = -1;
+
+    public bool isStatic => staticIndex >= 0;
 
     /// <summary>Place in the queries' static tree, or -1 while the shape is not in it.</summary>
     public int staticSlot { get; set; } = -1;

@@ -24,7 +24,7 @@ internal sealed class ShapeTrees
 
     public void AddStatic(ColliderShape shape)
     {
-        shape.isStatic = true;
+        shape.staticIndex = _staticShapes.Count;
         _staticShapes.Add(shape);
         _staticPending++;
         AddMoving(shape);
@@ -42,8 +42,11 @@ internal sealed class ShapeTrees
         if (shape.isStatic)
         {
             TakeOutOfStaticTree(shape);
-            _staticShapes.Remove(shape);
-            shape.isStatic = false;
+            var last = _staticShapes[^1];
+            _staticShapes[shape.staticIndex] = last;
+            last.staticIndex = shape.staticIndex;
+            _staticShapes.RemoveAt(_staticShapes.Count - 1);
+            shape.staticIndex = -1;
         }
         if (shape.movingSlot >= 0) RemoveMoving(shape);
     }
