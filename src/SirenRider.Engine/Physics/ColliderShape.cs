@@ -21,6 +21,17 @@ internal sealed class ColliderShape : TransformedShape
     /// <summary>Fixed for the shape's life: the broad phase sorts pairs once, so a collider that changes it gets a new shape.</summary>
     public bool isTrigger { get; }
 
+    /// <summary>Place among the static shapes the queries know, or -1 while a rigid body carries the shape.</summary>
+    public int staticIndex { get; set; } = -1;
+
+    public bool isStatic => staticIndex >= 0;
+
+    /// <summary>Place in the queries' static tree, or -1 while the shape is not in it.</summary>
+    public int staticSlot { get; set; } = -1;
+
+    /// <summary>Place among the shapes the queries look for in their moving tree, or -1.</summary>
+    public int movingSlot { get; set; } = -1;
+
     /// <summary>Set while the primitive sits unturned at the body's origin, the usual case for static colliders.</summary>
     private bool _atOrigin = true;
 

@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace SirenRider.Engine.Physics;
 
-/// <summary>What a solid contact reports to the components of both objects: the other side of the contact.</summary>
-public sealed class Collision
+/// <summary>
+/// What a solid contact reports to the components of both objects: the other side of the contact. A value,
+/// touching points included, so reporting a contact makes no garbage and a handler may keep one as long as it likes.
+/// </summary>
+public readonly struct Collision
 {
     public required Collider collider { get; init; }
     public GameObject gameObject => collider.gameObject;
@@ -16,7 +19,7 @@ public sealed class Collision
     public Vector3 relativeVelocity { get; init; }
 
     /// <summary>Where the colliders touch when the contact is first reported; empty on exit.</summary>
-    public IReadOnlyList<ContactPoint> contacts { get; init; } = [];
+    public ContactPoints contacts { get; init; }
 
     public int contactCount => contacts.Count;
 

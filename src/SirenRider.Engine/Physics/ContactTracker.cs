@@ -16,6 +16,7 @@ internal sealed class ContactTracker
     private readonly List<ContactEvent> _queued = new();
     private readonly List<ContactEvent> _delivering = new();
     private readonly List<ColliderPair> _ended = new();
+    private readonly Stack<ContactRecord> _spare = new();
     private readonly Lock _gate = new();
 
     public void OnBegin(Arbiter arbiter)
@@ -28,13 +29,10 @@ internal sealed class ContactTracker
         {
             var key = new ColliderPair(first, second);
             if (_contacts.ContainsKey(key)) return;
-            var contact = new ContactRecord(first, second, firstBody, secondBody)
-            {
-                arbiter = arbiter,
-                relativeVelocity = (Vector3)arbiter.Body2.Velocity - (Vector3)arbiter.Body1.Velocity,
-            };
+            var contact = _spare.TryPop(out var spare) ? spare : new ContactRecord();
+            contact.Begin(first, second, firstBody, secondBody, arbiter, (Vector3)arbiter.Body2.Velocity - (Vector3)arbiter.Body1.Velocity);
             _contacts.Add(key, contact);
-            _queued.Add(new ContactEvent(contact, enter: true));
+            _queued.Add(Pending(contact, enter: true));
         }
     }
 
@@ -44,8 +42,8 @@ internal sealed class ContactTracker
         lock (_gate)
         {
             if (!_contacts.Remove(new ColliderPair(first, second), out var contact)) return;
-            contact.arbiter = null;
-            _queued.Add(new ContactEvent(contact, enter: false));
+            Forget(contact);
+            _queued.Add(Pending(contact, enter: false));
         }
     }
 
@@ -55,9 +53,9 @@ internal sealed class ContactTracker
         foreach (var (key, contact) in _contacts)
         {
             if (contact.first != collider && contact.second != collider) continue;
-            contact.arbiter = null;
+            Forget(contact);
             _ended.Add(key);
-            exits.Add(new ContactEvent(contact, enter: false));
+            exits.Add(Pending(contact, enter: false));
         }
         foreach (var key in _ended) _contacts.Remove(key);
         _ended.Clear();
@@ -85,60 +83,71 @@ internal sealed class ContactTracker
         return b.enter.CompareTo(a.enter);
     }
 
-    public static void Deliver(List<ContactEvent> events)
+    /// <summary>Delivers hooks made by this tracker; each is delivered once, after which its record may be reused.</summary>
+    public void Deliver(List<ContactEvent> events)
     {
         foreach (var (contact, enter) in events)
         {
             if (enter) Enter(contact);
             else Exit(contact);
+            contact.pendingEvents--;
+            if (contact.pendingEvents == 0 && contact.ended) _spare.Push(contact);
         }
+    }
+
+    private static ContactEvent Pending(ContactRecord contact, bool enter)
+    {
+        contact.pendingEvents++;
+        return new ContactEvent(contact, enter);
+    }
+
+    private static void Forget(ContactRecord contact)
+    {
+        contact.arbiter = null;
+        contact.ended = true;
     }
 
     private static void Enter(ContactRecord contact)
     {
         if (contact.entered || contact.first.world is null || contact.second.world is null) return;
         contact.entered = true;
-        var points = ContactPoints(contact);
-        PhysicsMessages.Send(contact.first, contact.firstBody, PhysicsMessage.CollisionEnter, contact.second, new Collision
+        ContactPoints(contact, out var towardsFirst, out var towardsSecond);
+        PhysicsMessages.Send(contact.first, contact.firstBody, contact.second, new Collision
         {
             collider = contact.second,
             rigidbody = contact.secondBody,
             relativeVelocity = contact.relativeVelocity,
-            contacts = points.towardsFirst,
-        });
+            contacts = towardsFirst,
+        }, enter: true);
         if (contact.exited) return;
-        PhysicsMessages.Send(contact.second, contact.secondBody, PhysicsMessage.CollisionEnter, contact.first, new Collision
+        PhysicsMessages.Send(contact.second, contact.secondBody, contact.first, new Collision
         {
             collider = contact.first,
             rigidbody = contact.firstBody,
             relativeVelocity = -contact.relativeVelocity,
-            contacts = points.towardsSecond,
-        });
+            contacts = towardsSecond,
+        }, enter: true);
     }
 
     private static void Exit(ContactRecord contact)
     {
         if (!contact.entered || contact.exited) return;
         contact.exited = true;
-        PhysicsMessages.Send(contact.first, contact.firstBody, PhysicsMessage.CollisionExit, contact.second,
-            new Collision { collider = contact.second, rigidbody = contact.secondBody });
-        PhysicsMessages.Send(contact.second, contact.secondBody, PhysicsMessage.CollisionExit, contact.first,
-            new Collision { collider = contact.first, rigidbody = contact.firstBody });
+        PhysicsMessages.Send(contact.first, contact.firstBody, contact.second,
+            new Collision { collider = contact.second, rigidbody = contact.secondBody }, enter: false);
+        PhysicsMessages.Send(contact.second, contact.secondBody, contact.first,
+            new Collision { collider = contact.first, rigidbody = contact.firstBody }, enter: false);
     }
 
     /// <summary>The touching points as the engine holds them now, with normals facing each side in turn.</summary>
-    private static (ContactPoint[] towardsFirst, ContactPoint[] towardsSecond) ContactPoints(ContactRecord contact)
+    private static void ContactPoints(ContactRecord contact, out ContactPoints towardsFirst, out ContactPoints towardsSecond)
     {
-        if (contact.arbiter is not { } arbiter) return ([], []);
+        towardsFirst = default;
+        towardsSecond = default;
+        if (contact.arbiter is not { } arbiter) return;
         ref var data = ref arbiter.Handle.Data;
         var body1 = (Vector3)arbiter.Body1.Position;
         var body2 = (Vector3)arbiter.Body2.Position;
-        var used = BitOperations.PopCount((uint)(data.UsageMask & (ContactData.MaskContact0 | ContactData.MaskContact1
-            | ContactData.MaskContact2 | ContactData.MaskContact3)));
-        if (used == 0) return ([], []);
-        var forFirst = new ContactPoint[used];
-        var forSecond = new ContactPoint[used];
-        var filled = 0;
         for (var slot = 0; slot < 4; slot++)
         {
             var (mask, c) = slot switch
@@ -151,11 +160,9 @@ internal sealed class ContactTracker
             if ((data.UsageMask & mask) == 0) continue;
             var point = (body1 + (Vector3)c.RelativePosition1 + body2 + (Vector3)c.RelativePosition2) / 2;
             Vector3 fromBody1ToBody2 = c.Normal;
-            forFirst[filled] = new ContactPoint(point, -fromBody1ToBody2);
-            forSecond[filled] = new ContactPoint(point, fromBody1ToBody2);
-            filled++;
+            towardsFirst.Add(new ContactPoint(point, -fromBody1ToBody2));
+            towardsSecond.Add(new ContactPoint(point, fromBody1ToBody2));
         }
-        return (forFirst, forSecond);
     }
 
     /// <summary>The colliders of an arbiter, the first on its first body; the engine keys it by shape ids in either order.</summary>

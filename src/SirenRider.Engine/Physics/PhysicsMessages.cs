@@ -7,14 +7,21 @@ namespace SirenRider.Engine.Physics;
 /// </summary>
 internal static class PhysicsMessages
 {
-    public static void Send(Collider self, Rigidbody? body, PhysicsMessage message, Collider other, Collision? collision = null)
+    public static void Send(Collider self, Rigidbody? body, PhysicsMessage message, Collider other) =>
+        Send(self, body, message, other, default);
+
+    public static void Send(Collider self, Rigidbody? body, Collider other, in Collision collision, bool enter) =>
+        Send(self, body, enter ? PhysicsMessage.CollisionEnter : PhysicsMessage.CollisionExit, other, collision);
+
+    private static void Send(Collider self, Rigidbody? body, PhysicsMessage message, Collider other, in Collision collision)
     {
         var own = self.gameObject;
         SendTo(own, message, other, collision);
         if (body is not null && body.gameObject != own) SendTo(body.gameObject, message, other, collision);
     }
 
-    private static void SendTo(GameObject target, PhysicsMessage message, Collider other, Collision? collision)
+    /// <summary><paramref name="collision"/> is empty for trigger hooks.</summary>
+    private static void SendTo(GameObject target, PhysicsMessage message, Collider other, in Collision collision)
     {
         var components = target.components;
         var count = components.Count;
@@ -29,8 +36,8 @@ internal static class PhysicsMessages
                     case PhysicsMessage.TriggerEnter: component.OnTriggerEnter(other); break;
                     case PhysicsMessage.TriggerStay: component.OnTriggerStay(other); break;
                     case PhysicsMessage.TriggerExit: component.OnTriggerExit(other); break;
-                    case PhysicsMessage.CollisionEnter: component.OnCollisionEnter(collision!); break;
-                    case PhysicsMessage.CollisionExit: component.OnCollisionExit(collision!); break;
+                    case PhysicsMessage.CollisionEnter: component.OnCollisionEnter(collision); break;
+                    case PhysicsMessage.CollisionExit: component.OnCollisionExit(collision); break;
                 }
             }
             catch (Exception ex)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -15,13 +16,15 @@ internal sealed class PhysicsQueries
 {
     private readonly World _world;
     private readonly List<IDynamicTreeProxy> _candidates = new();
-    private int[] _stack = new int[64];
+    private readonly QueryIndex _index;
+    private QueryStep[] _stack = new QueryStep[64];
     private int _mask;
     private bool _hitTriggers;
 
-    public PhysicsQueries(World world)
+    public PhysicsQueries(World world, QueryIndex index)
     {
         _world = world;
+        _index = index;
     }
 
     public bool queriesHitTriggers { get; set; }
@@ -50,7 +53,14 @@ internal sealed class PhysicsQueries
         if (!ValidRay(origin, ref direction, maxDistance)) return;
         Prepare(layerMask, triggers);
         Along(origin, direction, maxDistance, hits);
-        hits.Sort(static (a, b) => a.distance.CompareTo(b.distance));
+        hits.Sort(NearestFirst);
+    }
+
+    /// <summary>Equal distances in the order the colliders were made, so the list never depends on the trees' layout.</summary>
+    private static int NearestFirst(RaycastHit a, RaycastHit b)
+    {
+        var byDistance = a.distance.CompareTo(b.distance);
+        return byDistance != 0 ? byDistance : a.collider.id.CompareTo(b.collider.id);
     }
 
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask, QueryTriggerInteraction triggers)
@@ -94,109 +104,146 @@ internal sealed class PhysicsQueries
     }
 
     /// <summary>
-    /// The nearest accepted shape the ray enters within <paramref name="maxDistance"/>: the tree is walked nearest
-    /// box first and every box beyond the best hit so far is skipped. Written here rather than through the
-    /// engine's own walk so the layer test needs no delegate call per shape and each box test no division.
+    /// The nearest accepted shape the ray enters within <paramref name="maxDistance"/>; of shapes entered at the
+    /// same distance, the collider made first, so the answer never depends on how the trees happen to be laid out.
+    /// Each tree is walked nearest box first and every box beyond the best hit so far is skipped.
     /// </summary>
     private bool Nearest(Vector3 origin, Vector3 direction, float maxDistance, out ColliderShape shape, out JVector normal, out float lambda)
     {
-        shape = null!;
-        normal = JVector.Zero;
-        lambda = maxDistance;
-        var tree = _world.DynamicTree;
-        if (tree.Root == DynamicTree.NullNode) return false;
-        var nodes = tree.Nodes;
+        var best = new NearestHit(maxDistance);
+        var inverse = Inverse(direction);
+        Nearest(_index.solids, origin, direction, inverse, ref best);
+        if (_hitTriggers) Nearest(_index.triggers, origin, direction, inverse, ref best);
+        shape = best.shape!;
+        normal = best.normal;
+        lambda = best.lambda;
+        return best.shape is not null;
+    }
+
+    private void Nearest(ShapeTrees trees, Vector3 origin, Vector3 direction, Vector3 inverse, ref NearestHit best)
+    {
+        trees.Refresh();
+        Nearest(trees.staticTree, origin, direction, inverse, ref best);
+        Nearest(trees.movingTree, origin, direction, inverse, ref best);
+    }
+
+    private void Nearest(QueryTree tree, Vector3 origin, Vector3 direction, Vector3 inverse, ref NearestHit best)
+    {
+        var nodes = tree.nodes;
+        if (nodes.Length == 0) return;
+        var shapes = tree.shapes;
+        var boxes = tree.boxes;
+        var ray = new RaySlabs(origin, inverse);
         JVector rayOrigin = origin;
         JVector rayDirection = direction;
-        var inverse = Inverse(direction);
-        var found = false;
         var count = 0;
-        Push(ref count, tree.Root);
+        Push(ref count, new QueryStep(0, 0, 0));
         while (count > 0)
         {
-            ref readonly var node = ref nodes[_stack[--count]];
-            if (node.IsLeaf)
+            var step = _stack[--count];
+            // The best hit may have come nearer since the step was queued.
+            if (step.enter > best.lambda) continue;
+            if (step.count > 0)
             {
-                if (node.Proxy is not ColliderShape candidate || !Accepts(candidate)) continue;
-                if (!candidate.RayCast(rayOrigin, rayDirection, out var candidateNormal, out var candidateLambda)) continue;
-                if (candidateLambda >= lambda || candidateNormal == JVector.Zero) continue;
-                shape = candidate;
-                normal = candidateNormal;
-                lambda = candidateLambda;
-                found = true;
+                for (var i = step.start; i < step.start + step.count; i++)
+                {
+                    if (shapes[i] is not { } candidate || !boxes[i].Entered(origin, inverse, best.lambda, out _) || !Accepts(candidate)) continue;
+                    if (!candidate.RayCast(rayOrigin, rayDirection, out var candidateNormal, out var candidateLambda)) continue;
+                    if (candidateNormal == JVector.Zero || !best.Improves(candidate, candidateLambda)) continue;
+                    best.shape = candidate;
+                    best.normal = candidateNormal;
+                    best.lambda = candidateLambda;
+                }
                 continue;
             }
-            var left = Enters(nodes[node.Left].ExpandedBox, origin, inverse, lambda, out var leftEnter);
-            var right = Enters(nodes[node.Right].ExpandedBox, origin, inverse, lambda, out var rightEnter);
-            if (left && right)
-            {
-                // The nearer child goes on top so it is searched first and shortens the ray for the other.
-                var nearerLeft = leftEnter < rightEnter;
-                Push(ref count, nearerLeft ? node.Right : node.Left);
-                Push(ref count, nearerLeft ? node.Left : node.Right);
-            }
-            else if (left) Push(ref count, node.Left);
-            else if (right) Push(ref count, node.Right);
+            ref readonly var node = ref nodes[step.start];
+            var entered = node.Entered(ray, best.lambda, out var enter);
+            if (entered == 0) continue;
+            PushNearestLast(ref count, node, entered, enter);
         }
-        return found;
+    }
+
+    /// <summary>Queues the entered children farthest first, so the nearest is searched first and shortens the ray for the rest.</summary>
+    private void PushNearestLast(ref int count, in WideTreeNode node, int entered, Vector128<float> enter)
+    {
+        var first = count;
+        for (; entered != 0; entered &= entered - 1)
+        {
+            var slot = BitOperations.TrailingZeroCount(entered);
+            var step = new QueryStep(node.start[slot], node.count[slot], enter.GetElement(slot));
+            var at = count;
+            Push(ref count, step);
+            while (at > first && _stack[at - 1].enter < step.enter)
+            {
+                _stack[at] = _stack[at - 1];
+                at--;
+            }
+            _stack[at] = step;
+        }
     }
 
     /// <summary>Every accepted shape the ray enters from outside within <paramref name="maxDistance"/>, in no order.</summary>
     private void Along(Vector3 origin, Vector3 direction, float maxDistance, List<RaycastHit> hits)
     {
-        var tree = _world.DynamicTree;
-        if (tree.Root == DynamicTree.NullNode) return;
-        var nodes = tree.Nodes;
+        var inverse = Inverse(direction);
+        Along(_index.solids, origin, direction, inverse, maxDistance, hits);
+        if (_hitTriggers) Along(_index.triggers, origin, direction, inverse, maxDistance, hits);
+    }
+
+    private void Along(ShapeTrees trees, Vector3 origin, Vector3 direction, Vector3 inverse, float maxDistance, List<RaycastHit> hits)
+    {
+        trees.Refresh();
+        Along(trees.staticTree, origin, direction, inverse, maxDistance, hits);
+        Along(trees.movingTree, origin, direction, inverse, maxDistance, hits);
+    }
+
+    private void Along(QueryTree tree, Vector3 origin, Vector3 direction, Vector3 inverse, float maxDistance, List<RaycastHit> hits)
+    {
+        var nodes = tree.nodes;
+        if (nodes.Length == 0) return;
+        var shapes = tree.shapes;
+        var boxes = tree.boxes;
+        var ray = new RaySlabs(origin, inverse);
         JVector rayOrigin = origin;
         JVector rayDirection = direction;
-        var inverse = Inverse(direction);
         var count = 0;
-        Push(ref count, tree.Root);
+        Push(ref count, new QueryStep(0, 0, 0));
         while (count > 0)
         {
-            ref readonly var node = ref nodes[_stack[--count]];
-            if (node.IsLeaf)
+            var step = _stack[--count];
+            if (step.count > 0)
             {
-                if (node.Proxy is not ColliderShape shape || !Accepts(shape)) continue;
-                if (!shape.RayCast(rayOrigin, rayDirection, out var normal, out var lambda)) continue;
-                if (lambda > maxDistance || normal == JVector.Zero) continue;
-                hits.Add(new RaycastHit(origin + direction * lambda, normal, lambda, shape.collider));
+                for (var i = step.start; i < step.start + step.count; i++)
+                {
+                    if (shapes[i] is not { } shape || !boxes[i].Entered(origin, inverse, maxDistance, out _) || !Accepts(shape)) continue;
+                    if (!shape.RayCast(rayOrigin, rayDirection, out var normal, out var lambda)) continue;
+                    if (lambda > maxDistance || normal == JVector.Zero) continue;
+                    hits.Add(new RaycastHit(origin + direction * lambda, normal, lambda, shape.collider));
+                }
                 continue;
             }
-            if (Enters(nodes[node.Left].ExpandedBox, origin, inverse, maxDistance, out _)) Push(ref count, node.Left);
-            if (Enters(nodes[node.Right].ExpandedBox, origin, inverse, maxDistance, out _)) Push(ref count, node.Right);
+            ref readonly var node = ref nodes[step.start];
+            for (var entered = node.Entered(ray, maxDistance, out _); entered != 0; entered &= entered - 1)
+            {
+                var slot = BitOperations.TrailingZeroCount(entered);
+                Push(ref count, new QueryStep(node.start[slot], node.count[slot], 0));
+            }
         }
     }
 
-    private void Push(ref int count, int node)
+    private void Push(ref int count, QueryStep step)
     {
         if (count == _stack.Length) Array.Resize(ref _stack, _stack.Length * 2);
-        _stack[count++] = node;
+        _stack[count++] = step;
     }
 
-    /// <summary>Per axis 1 / d; an axis the ray runs parallel to gets an infinity, which the box test handles apart.</summary>
-    private static Vector3 Inverse(Vector3 direction) => new(1 / direction.X, 1 / direction.Y, 1 / direction.Z);
+    /// <summary>
+    /// Per axis 1 / d. An axis the ray runs parallel to gets a huge finite value rather than an infinity, so the
+    /// box test's products stay numbers: zero on the slab's face, beyond any distance outside it.
+    /// </summary>
+    private static Vector3 Inverse(Vector3 direction) => new(InverseOf(direction.X), InverseOf(direction.Y), InverseOf(direction.Z));
 
-    /// <summary>Whether the ray meets the box before <paramref name="limit"/>; <paramref name="enter"/> is where (0 from inside).</summary>
-    private static bool Enters(in TreeBox box, Vector3 origin, Vector3 inverse, float limit, out float enter)
-    {
-        enter = 0;
-        var exit = limit;
-        return Slab(box.Min.X, box.Max.X, origin.X, inverse.X, ref enter, ref exit)
-            && Slab(box.Min.Y, box.Max.Y, origin.Y, inverse.Y, ref enter, ref exit)
-            && Slab(box.Min.Z, box.Max.Z, origin.Z, inverse.Z, ref enter, ref exit);
-    }
-
-    private static bool Slab(float min, float max, float origin, float inverse, ref float enter, ref float exit)
-    {
-        if (float.IsInfinity(inverse)) return origin >= min && origin <= max;
-        var near = (min - origin) * inverse;
-        var far = (max - origin) * inverse;
-        if (near > far) (near, far) = (far, near);
-        if (near > enter) enter = near;
-        if (far < exit) exit = far;
-        return enter <= exit;
-    }
+    private static float InverseOf(float d) => d == 0 ? MathF.CopySign(1e30f, d) : 1 / d;
 
     private static bool ValidRay(Vector3 origin, ref Vector3 direction, float maxDistance)
     {

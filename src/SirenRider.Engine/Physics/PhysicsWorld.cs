@@ -21,6 +21,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     private readonly CollisionRules _rules = new();
     private readonly TriggerTracker _triggerTracker;
     private readonly ContactTracker _contactTracker = new();
+    private readonly QueryIndex _index = new();
     private readonly Action<Arbiter> _onBegin;
     private readonly Action<Arbiter> _onEnd;
     private readonly Random _treeShuffle = new(0);
@@ -50,8 +51,8 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         // The same inputs give the same motion on every run and machine, also when the step is spread over threads.
         _world.SolveMode = SolveMode.Deterministic;
         _world.PreSubStep += OnPreSubStep;
-        _triggerTracker = new TriggerTracker(_rules);
-        queries = new PhysicsQueries(_world);
+        _triggerTracker = new TriggerTracker(_rules, _index);
+        queries = new PhysicsQueries(_world, _index);
         _onBegin = _contactTracker.OnBegin;
         _onEnd = _contactTracker.OnEnd;
     }
@@ -92,8 +93,9 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         SyncTransforms();
         foreach (var body in _bodies) body.PrepareStep(dt);
         _world.Step(dt, multithreaded);
+        _index.BodiesMoved();
         foreach (var body in _bodies) body.FinishStep();
-        _triggerTracker.Update(_world, _triggers);
+        _triggerTracker.Update(_triggers);
         _contactTracker.DeliverQueued();
     }
 
@@ -107,6 +109,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
             var collider = _colliders[i];
             if (collider.transform.version != collider.syncedVersion) Refresh(collider, resize: false, queueExits: true);
         }
+        _index.BodiesMoved();
     }
 
     public void Dispose() => _world.Dispose();
@@ -155,7 +158,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         collider.shape = null;
         collider.world = null;
         TriggerTracker.Deliver(triggerExits);
-        ContactTracker.Deliver(contactExits);
+        _contactTracker.Deliver(contactExits);
     }
 
     internal void Add(Rigidbody body)
@@ -182,7 +185,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
             }
         }
         RebuildBody(body);
-        ContactTracker.Deliver(exits);
+        _contactTracker.Deliver(exits);
     }
 
     internal void Remove(Rigidbody body)
@@ -202,7 +205,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         body.body = null;
         body.world = null;
         body.leaving = false;
-        ContactTracker.Deliver(exits);
+        _contactTracker.Deliver(exits);
     }
 
     /// <summary>A collider's trigger flag or dimensions changed.</summary>
@@ -223,7 +226,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         {
             Refresh(collider, resize: true, queueExits: false, exits);
         }
-        ContactTracker.Deliver(exits);
+        _contactTracker.Deliver(exits);
     }
 
     // ---- bodies and shapes ----
@@ -256,6 +259,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
             shape.Place(JVector.Zero, JMatrix.CreateFromQuaternion(collider.primitiveRotation));
             staticBody.AddShape(shape, MassInertiaUpdateMode.Preserve);
             collider.staticBody = staticBody;
+            _index.AddStatic(shape);
             _shapesAddedSinceOptimize++;
             WakeAround(shape);
         }
@@ -264,6 +268,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
             BodyLayout.UpdateLocalPose(collider, owner);
             owner.colliders.Add(collider);
             owner.body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            _index.AddMoving(shape);
             _shapesAddedSinceOptimize++;
             RebuildBody(owner);
         }
@@ -272,6 +277,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     private void Detach(Collider collider)
     {
         var shape = collider.shape!;
+        _index.Remove(shape);
         if (collider.staticBody is { } staticBody)
         {
             WakeAround(shape);
@@ -316,6 +322,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         if (collider.staticBody is { } staticBody)
         {
             BodyLayout.PlaceStatic(collider, staticBody);
+            _index.StaticChanged(collider.shape!);
             if (!resize) return;
             collider.shape!.Place(JVector.Zero, JMatrix.CreateFromQuaternion(collider.primitiveRotation));
             _world.DynamicTree.Update(collider.shape);
@@ -331,6 +338,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     {
         if (owner.body is null || owner.leaving) return;
         BodyLayout.Rebuild(owner, _world.DynamicTree);
+        _index.BodiesMoved();
     }
 
     /// <summary>Wakes the bodies near a shape that appears or goes, so nothing rests on or in a shape that changed.</summary>

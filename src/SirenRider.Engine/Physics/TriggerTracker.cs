@@ -1,4 +1,3 @@
-using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 
@@ -8,21 +7,23 @@ namespace SirenRider.Engine.Physics;
 /// Works out, after each step, which colliders overlap each trigger, and turns the changes into enter, stay and
 /// exit hooks. A pair counts when at least one side moves with a rigid body (kinematic included), the two are not
 /// parts of the same body, and the collision rules let them touch. All pairs are found before any hook runs, and
-/// each hook checks that its overlap still stands, so a hook may disable or destroy either side.
+/// each hook checks that its overlap still stands, so a hook may disable or destroy either side. Hooks come
+/// trigger by trigger in the order the triggers joined the world, and for one trigger in the order the other
+/// colliders were made, then the exits.
 /// </summary>
-internal sealed class TriggerTracker(CollisionRules rules)
+internal sealed class TriggerTracker(CollisionRules rules, QueryIndex index)
 {
     private readonly Dictionary<ColliderPair, TriggerOverlap> _overlaps = new();
-    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<ColliderShape> _candidates = new();
     private readonly List<TriggerEvent> _events = new();
     private readonly List<ColliderPair> _stale = new();
     private int _step;
 
-    public void Update(World world, List<Collider> triggers)
+    public void Update(List<Collider> triggers)
     {
         _step++;
         _events.Clear();
-        foreach (var trigger in triggers) FindOverlaps(world, trigger);
+        foreach (var trigger in triggers) FindOverlaps(trigger);
         foreach (var (key, overlap) in _overlaps)
         {
             if (overlap.seenInStep == _step) continue;
@@ -62,15 +63,19 @@ internal sealed class TriggerTracker(CollisionRules rules)
         }
     }
 
-    private void FindOverlaps(World world, Collider trigger)
+    private void FindOverlaps(Collider trigger)
     {
         var shape = trigger.shape!;
         _candidates.Clear();
         var box = shape.WorldBoundingBox;
-        world.DynamicTree.Query(_candidates, box);
-        foreach (var candidate in _candidates)
+        // A pair needs a side on a rigid body, so a static trigger looks only among the shapes that can move.
+        var withStatic = trigger.attachedRigidbody is not null;
+        index.solids.Overlapping(box.Min, box.Max, withStatic, _candidates);
+        index.triggers.Overlapping(box.Min, box.Max, withStatic, _candidates);
+        if (_candidates.Count > 1) _candidates.Sort(InOrderMade);
+        foreach (var otherShape in _candidates)
         {
-            if (candidate is not ColliderShape otherShape || otherShape == shape) continue;
+            if (otherShape == shape) continue;
             var other = otherShape.collider;
             if (!MayOverlap(trigger, shape, other, otherShape)) continue;
             var key = new ColliderPair(trigger, other);
@@ -91,6 +96,8 @@ internal sealed class TriggerTracker(CollisionRules rules)
             overlap.otherBody = overlap.other.attachedRigidbody;
         }
     }
+
+    private static int InOrderMade(ColliderShape a, ColliderShape b) => a.collider.id.CompareTo(b.collider.id);
 
     private bool MayOverlap(Collider trigger, ColliderShape shape, Collider other, ColliderShape otherShape) =>
         shape.RigidBody != otherShape.RigidBody

@@ -85,4 +85,39 @@ public sealed class CollisionTests : PhysicsFixture
         Assert.Equal(["ball.CollisionEnter(crate)", "ball.CollisionExit(crate)", "ball.CollisionEnter(ground)"], _journal);
         Assert.False(victim);
     }
+
+    [Fact]
+    public void ContactsThatComeAndGoOneAfterAnotherEachReportTheirOwnSidesAndPoints()
+    {
+        var ground = Ground();
+        Listen(ground);
+        var groundJournal = ground.GetComponent<PhysicsJournal>()!;
+        var left = Ball("left", new Vector3(-3, 0.6f, 0));
+        var leftBody = AddBody(left);
+        Listen(left);
+        Steps(20);
+        var landing = groundJournal.collisions[0];
+
+        // The first contact ends; a second one, elsewhere, begins and ends after it.
+        leftBody.velocity = new Vector3(0, 10, 0);
+        Steps(5);
+        var right = Ball("right", new Vector3(3, 0.6f, 0));
+        var rightBody = AddBody(right);
+        Listen(right);
+        Steps(20);
+        rightBody.velocity = new Vector3(0, 10, 0);
+        Steps(5);
+
+        Assert.Equal([
+            "ground.CollisionEnter(left)", "left.CollisionEnter(ground)", "ground.CollisionExit(left)", "left.CollisionExit(ground)",
+            "ground.CollisionEnter(right)", "right.CollisionEnter(ground)", "ground.CollisionExit(right)", "right.CollisionExit(ground)",
+        ], _journal);
+        var second = groundJournal.collisions[2];
+        Assert.Same(rightBody, second.rigidbody);
+        Assert.Equal(3, Assert.Single(second.contacts).point.X, 0.05f);
+        // What the first handler kept still describes the first contact.
+        Assert.Same(leftBody, landing.rigidbody);
+        Assert.Equal(-3, Assert.Single(landing.contacts).point.X, 0.05f);
+        Assert.Equal(0, groundJournal.collisions[1].contactCount);
+    }
 }

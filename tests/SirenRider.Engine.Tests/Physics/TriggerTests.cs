@@ -163,4 +163,26 @@ public sealed class TriggerTests : PhysicsFixture
         Assert.Equal(["zone.Enter(mover)", "mover.Enter(zone)"], _journal);
         Assert.Contains(runtime.Log.lines, line => line.StartsWith("Error: zone.PhysicsJournal.OnTriggerEnter", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void BodiesEnteringOneTriggerInTheSameStepAreReportedInTheOrderTheirCollidersWereMade(bool firstOnTheLeft, bool bodiesInThatOrder)
+    {
+        var zone = Box("zone", Vector3.Zero, new Vector3(4, 2, 2), trigger: true);
+        Listen(zone);
+        var first = Ball("first", new Vector3(firstOnTheLeft ? -1 : 1, 5, 0));
+        var second = Ball("second", new Vector3(firstOnTheLeft ? 1 : -1, 5, 0));
+        AddBody(bodiesInThatOrder ? first : second, kinematic: true);
+        AddBody(bodiesInThatOrder ? second : first, kinematic: true);
+        Steps(1);
+
+        first.transform.position -= new Vector3(0, 5, 0);
+        second.transform.position -= new Vector3(0, 5, 0);
+        Steps(1);
+
+        Assert.Equal(["zone.Enter(first)", "zone.Enter(second)"], _journal);
+    }
 }
