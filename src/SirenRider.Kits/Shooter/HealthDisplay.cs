@@ -21,6 +21,10 @@ public sealed class HealthDisplay : Component
 
     public float displayedHealth { get; private set; }
 
+    /// <summary>The whole number last written and its text, so the label is formatted only when it changes.</summary>
+    private float _shownNumber;
+    private string? _shownText;
+
     protected override void Start() => displayedHealth = player?.hitPoints ?? 0f;
 
     protected override void Update()
@@ -29,7 +33,15 @@ public sealed class HealthDisplay : Component
         var goal = player.hitPoints;
         var step = pace * Time.deltaTime;
         displayedHealth = MathF.Abs(goal - displayedHealth) <= step ? goal : displayedHealth + MathF.Sign(goal - displayedHealth) * step;
-        if (label is not null) label.text = MathF.Ceiling(MathF.Max(0f, displayedHealth)).ToString("0", System.Globalization.CultureInfo.InvariantCulture);
+        if (label is not null)
+        {
+            var number = MathF.Ceiling(MathF.Max(0f, displayedHealth));
+            if (number != _shownNumber || !ReferenceEquals(label.text, _shownText))
+            {
+                _shownNumber = number;
+                _shownText = label.text = number.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
+            }
+        }
         if (bar is not null) bar.fillAmount = player.maximumHitPoints > 0f ? displayedHealth / player.maximumHitPoints : 0f;
     }
 }
