@@ -37,7 +37,11 @@ public sealed class DrivingSkill
     /// <summary>Seconds of backing off after a ram: the run-up for the next one.</summary>
     private const double RunUpFor = 2.2;
 
+    /// <summary>The pace the escort circles the bus at, looking for vans that have lost their markers.</summary>
+    private const float SearchSpeed = 4f;
+
     private readonly Queue<(double time, Vector3 position)> _track = new();
+    private readonly Unsticking _unstick = new(ReverseFor);
     private double _reverseUntil = double.NegativeInfinity;
     private float _reverseSteer;
     private string _backOffPedal = "Brake";
@@ -46,11 +50,13 @@ public sealed class DrivingSkill
     public void Act(Glimpse seen, bool objectiveSaysGetOff, bool wreckingVans, Hands hands, double now)
     {
         Remember(seen.viewPosition, now);
+        var escort = wreckingVans ? EscortOrders.Read(seen) : default;
         var goal = wreckingVans
-            ? MapMarker.Nearest(seen.markers, MinimapIconKind.Gangster) ?? MapMarker.Nearest(seen.markers, MinimapIconKind.Destination)
+            ? escort.goal
             : MapMarker.Nearest(seen.markers, MinimapIconKind.Destination) ?? MapMarker.Nearest(seen.markers, MinimapIconKind.Gangster);
         if (goal is not { } marker) return;
         var metres = marker.Length() / MathF.Max(seen.mapUnitsPerMetre, 1e-3f);
+        var searching = escort.order == EscortOrder.Search;
         // A van driving the loops is hunted along the streets the map draws, and charged straight once close. A fleeing
         // vehicle is ridden straight at: it is caught up with on the street it runs along.
         var heading = wreckingVans && metres > DirectWithin && StreetRoute.Waypoint(seen.streets, marker, seen.mapRadius, LookAhead * seen.mapUnitsPerMetre) is { } next
@@ -83,10 +89,25 @@ public sealed class DrivingSkill
             _track.Clear();
             return;
         }
+        if (escort.order == EscortOrder.Keep)
+        {
+            // Close behind the bus the escort keeps its place rather than pushing the bus along.
+            hands.Hold("Handbrake", 1f);
+            _track.Clear();
+            return;
+        }
+        if (searching && !IsStuck(now))
+        {
+            // A slow circle on full lock sweeps the view all round the bus.
+            hands.Hold("Steer", 1f);
+            if (speed < SearchSpeed) hands.Hold("Throttle", 0.5f);
+            return;
+        }
         if (!arriving && IsStuck(now))
         {
-            _reverseUntil = now + ReverseFor;
-            _reverseSteer = steer >= 0f ? -1f : 1f;
+            _unstick.Stuck(seen.viewPosition, now);
+            _reverseUntil = now + _unstick.reverseSeconds;
+            _reverseSteer = (steer >= 0f ? -1f : 1f) * _unstick.steerSign;
             _backOffPedal = "Brake";
             _track.Clear();
             return;

@@ -53,6 +53,7 @@ public static class Eyes
         {
             streets = ReadStreets(map),
             mapRadius = map?.rimRadius ?? Minimap.DefaultRimRadius,
+            vans = VanSight.Look(eye),
         };
     }
 
