@@ -37,14 +37,18 @@ public sealed class DrivingSkill
     /// <summary>Seconds of backing off after a ram: the run-up for the next one.</summary>
     private const double RunUpFor = 2.2;
 
-    /// <summary>The pace the escort circles the bus at, looking for vans that have lost their markers.</summary>
-    private const float SearchSpeed = 4f;
+    /// <summary>
+    /// The pace the escort circles the bus at, looking for vans that have lost their markers, and the pace it drives
+    /// after the bus at: the bus is slow, and at this pace every corner on the way is taken rather than overshot.
+    /// </summary>
+    private const float SearchSpeed = 4f, FollowSpeed = 14f;
 
     private readonly Queue<(double time, Vector3 position)> _track = new();
     private readonly Unsticking _unstick = new(ReverseFor);
     private double _reverseUntil = double.NegativeInfinity;
     private float _reverseSteer;
     private string _backOffPedal = "Brake";
+    private bool _backingOff;
     private Vector3 _runUpFrom;
 
     public void Act(Glimpse seen, bool objectiveSaysGetOff, bool wreckingVans, Hands hands, double now)
@@ -75,7 +79,15 @@ public sealed class DrivingSkill
         {
             hands.Hold(_backOffPedal, 1f);
             hands.Hold("Steer", _reverseSteer);
+            _backingOff = true;
             return;
+        }
+        if (_backingOff)
+        {
+            // Time spent backing off is not time stuck: a back-off blocked by a wall is followed by a go forwards.
+            _backingOff = false;
+            _track.Clear();
+            Remember(seen.viewPosition, now);
         }
         if (wreckingVans && metres < RammedWithin && speed < 3f && _track.Count > 1 && now - _track.Peek().time > 0.5)
         {
@@ -113,7 +125,9 @@ public sealed class DrivingSkill
             return;
         }
         hands.Hold("Steer", steer);
-        var wanted = gettingOff && metres < SlowDownWithin ? MathF.Max(0f, (metres - GetOffWithin + 6f) * 0.5f) : float.PositiveInfinity;
+        var wanted = gettingOff && metres < SlowDownWithin ? MathF.Max(0f, (metres - GetOffWithin + 6f) * 0.5f)
+            : escort.order == EscortOrder.Follow ? FollowSpeed
+            : float.PositiveInfinity;
         // A turn onto the next street is taken at town speed; flat out the car runs on into the corner building.
         if (heading != marker && MathF.Abs(bearing) > CornerBearing && speed > CornerSpeed) hands.Hold("Brake", 1f);
         // The handbrake slows without ever backing up, as the brake does once the wheels stand.
