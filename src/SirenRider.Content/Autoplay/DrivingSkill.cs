@@ -35,7 +35,7 @@ public sealed class DrivingSkill
     public const float RammedWithin = 9f;
 
     /// <summary>Seconds of backing off after a ram: the run-up for the next one.</summary>
-    private const double RunUpFor = 2.2;
+    private const double RunUpFor = 2.2, StandingVanRunUpFor = 3.2;
 
     /// <summary>
     /// The pace the escort circles the bus at, looking for vans that have lost their markers, and the pace it drives
@@ -95,7 +95,9 @@ public sealed class DrivingSkill
             // way when the last run-up went nowhere (a wall, a second van).
             var pinned = Vector3.Distance(_runUpFrom, seen.viewPosition) < 1.5f;
             _backOffPedal = pinned ? (_backOffPedal == "Brake" ? "Throttle" : "Brake") : MathF.Abs(bearing) < 90f ? "Brake" : "Throttle";
-            _reverseUntil = now + RunUpFor;
+            // A van stopped by the bus stands still for it: a longer run-up hits it harder.
+            _reverseUntil = now + (escort.order == EscortOrder.Ram && MapMarker.Nearest(seen.markers, MinimapIconKind.Destination) is not null
+                ? StandingVanRunUpFor : RunUpFor);
             _reverseSteer = _backOffPedal == "Throttle" ? MathF.Sign(bearing) : 0f;
             _runUpFrom = seen.viewPosition;
             _track.Clear();
