@@ -38,17 +38,32 @@ public sealed class DrivingSkill
     private const double RunUpFor = 2.2, StandingVanRunUpFor = 3.2;
 
     /// <summary>
-    /// The pace the escort circles the bus at, looking for vans that have lost their markers, and the pace it drives
+    /// The pace the escort drives round the bus at, looking for vans that have lost their markers, and the pace it drives
     /// after the bus at: the bus is slow, and at this pace every corner on the way is taken rather than overshot.
     /// </summary>
-    private const float SearchSpeed = 4f, FollowSpeed = 14f;
+    private const float SearchSpeed = 8f, FollowSpeed = 14f;
+
+    /// <summary>Metres a second above which the escort closing on the bus brakes rather than pulls the handbrake, which would slide.</summary>
+    private const float KeepBrakingAbove = 6f;
 
     private readonly Queue<(double time, Vector3 position)> _track = new();
     private readonly Unsticking _unstick = new(ReverseFor);
+    private readonly Breadcrumbs _crumbs = new();
+    private Vector3? _retraceTo;
+    private double _retraceUntil = double.NegativeInfinity;
+
+    /// <summary>
+    /// Sticking attempts in one place after which the car drives back the way it came, how far back, for how long at
+    /// most, at what pace, and how near the place counts as reached.
+    /// </summary>
+    private const int RetraceAfter = 2;
+    private const float RetraceDistance = 25f, RetraceSpeed = 7f, RetraceReached = 4f;
+    private const double RetraceFor = 8.0;
     private double _reverseUntil = double.NegativeInfinity;
     private float _reverseSteer;
     private string _backOffPedal = "Brake";
     private bool _backingOff;
+    private Vector3 _backOffFrom;
     private Vector3 _runUpFrom;
 
     public void Act(Glimpse seen, bool objectiveSaysGetOff, bool wreckingVans, Hands hands, double now)
@@ -60,7 +75,6 @@ public sealed class DrivingSkill
             : MapMarker.Nearest(seen.markers, MinimapIconKind.Destination) ?? MapMarker.Nearest(seen.markers, MinimapIconKind.Gangster);
         if (goal is not { } marker) return;
         var metres = marker.Length() / MathF.Max(seen.mapUnitsPerMetre, 1e-3f);
-        var searching = escort.order == EscortOrder.Search;
         // A van driving the loops is hunted along the streets the map draws, and charged straight once close. A fleeing
         // vehicle is ridden straight at: it is caught up with on the street it runs along.
         var heading = wreckingVans && metres > DirectWithin && StreetRoute.Waypoint(seen.streets, marker, seen.mapRadius, LookAhead * seen.mapUnitsPerMetre) is { } next
@@ -79,15 +93,18 @@ public sealed class DrivingSkill
         {
             hands.Hold(_backOffPedal, 1f);
             hands.Hold("Steer", _reverseSteer);
-            _backingOff = true;
+            if (!_backingOff) (_backingOff, _backOffFrom) = (true, seen.viewPosition);
             return;
         }
         if (_backingOff)
         {
-            // Time spent backing off is not time stuck: a back-off blocked by a wall is followed by a go forwards.
+            // A back-off that a wall behind has blocked is followed by a go forwards before the car counts as stuck again.
             _backingOff = false;
-            _track.Clear();
-            Remember(seen.viewPosition, now);
+            if (Vector3.Distance(_backOffFrom, seen.viewPosition) < 1f)
+            {
+                _track.Clear();
+                Remember(seen.viewPosition, now);
+            }
         }
         if (wreckingVans && metres < RammedWithin && speed < 3f && _track.Count > 1 && now - _track.Peek().time > 0.5)
         {
@@ -105,21 +122,29 @@ public sealed class DrivingSkill
         }
         if (escort.order == EscortOrder.Keep)
         {
-            // Close behind the bus the escort keeps its place rather than pushing the bus along.
-            hands.Hold("Handbrake", 1f);
+            // Close behind the bus the escort keeps its place rather than pushing the bus along, still steering after
+            // it, so that it follows the bus round a corner rather than sliding on past it.
+            hands.Hold("Steer", steer);
+            hands.Hold(speed > KeepBrakingAbove ? "Brake" : "Handbrake", 1f);
             _track.Clear();
             return;
         }
-        if (searching && !IsStuck(now))
+        if (now < _retraceUntil && _retraceTo is { } back && Vector3.Distance(back, seen.viewPosition) > RetraceReached)
         {
-            // A slow circle on full lock sweeps the view all round the bus.
-            hands.Hold("Steer", 1f);
-            if (speed < SearchSpeed) hands.Hold("Throttle", 0.5f);
-            return;
+            Retrace(seen, back, speed, hands);
+            if (!IsStuck(now)) return;
+            _retraceUntil = double.NegativeInfinity;
         }
         if (!arriving && IsStuck(now))
         {
             _unstick.Stuck(seen.viewPosition, now);
+            if (_unstick.attempts >= RetraceAfter && _crumbs.WayBack(seen.viewPosition, RetraceDistance) is { } wayBack)
+            {
+                // Stuck here again and again: drive back out the way the car came in, then take up the hunt afresh.
+                (_retraceTo, _retraceUntil) = (wayBack, now + RetraceFor);
+                _track.Clear();
+                return;
+            }
             _reverseUntil = now + _unstick.reverseSeconds;
             _reverseSteer = (steer >= 0f ? -1f : 1f) * _unstick.steerSign;
             _backOffPedal = "Brake";
@@ -129,6 +154,7 @@ public sealed class DrivingSkill
         hands.Hold("Steer", steer);
         var wanted = gettingOff && metres < SlowDownWithin ? MathF.Max(0f, (metres - GetOffWithin + 6f) * 0.5f)
             : escort.order == EscortOrder.Follow ? FollowSpeed
+            : escort.order == EscortOrder.Search ? SearchSpeed
             : float.PositiveInfinity;
         // A turn onto the next street is taken at town speed; flat out the car runs on into the corner building.
         if (heading != marker && MathF.Abs(bearing) > CornerBearing && speed > CornerSpeed) hands.Hold("Brake", 1f);
@@ -137,8 +163,23 @@ public sealed class DrivingSkill
         else if (speed < wanted) hands.Hold("Throttle", MathF.Abs(bearing) > 60f ? 0.45f : 1f);
     }
 
+    /// <summary>Towards a place the car came by: forwards when it lies ahead, backing towards it when it lies behind.</summary>
+    private static void Retrace(Glimpse seen, Vector3 back, float speed, Hands hands)
+    {
+        var bearing = AimMath.MapBearing(seen.arrowDirection, VanSight.OnMap(seen, back));
+        if (MathF.Abs(bearing) > 110f)
+        {
+            hands.Hold("Brake", 1f);
+            hands.Hold("Steer", MathF.Sign(bearing));
+            return;
+        }
+        hands.Hold("Steer", Math.Clamp(bearing / 25f, -1f, 1f));
+        if (speed < RetraceSpeed) hands.Hold("Throttle", 0.6f);
+    }
+
     private void Remember(Vector3 position, double now)
     {
+        _crumbs.Passed(position, now);
         _track.Enqueue((now, position));
         while (_track.Count > 1 && _track.Peek().time < now - StuckAfter - 0.5) _track.Dequeue();
     }

@@ -12,10 +12,13 @@ namespace SirenRider.Content.Autoplay;
 public static class EscortOrders
 {
     /// <summary>Metres within which a van's marker is gone after, rather than left to come to the bus.</summary>
-    public const float EngageWithin = 60f;
+    public const float EngageWithin = 100f;
 
     /// <summary>Metres from the bus within which the escort holds its place, and within which it looks round for the vans.</summary>
     public const float KeepWithin = 18f, SearchWithin = 30f;
+
+    /// <summary>Metres beyond the bus, seen from the escort, that it drives to when it looks for the vans that caught the bus.</summary>
+    public const float SearchBeyond = 20f;
 
     /// <summary>The order and the map point it drives at; none when the map shows nothing to go for.</summary>
     public static (EscortOrder order, Vector2? goal) Read(Glimpse seen)
@@ -27,7 +30,8 @@ public static class EscortOrders
         if (bus is not { } busAt) return van is null ? (EscortOrder.None, null) : (EscortOrder.Ram, van);
         if (van is { } vanAt && vanAt.Length() / perMetre < EngageWithin) return (EscortOrder.Ram, vanAt);
         var toBus = busAt.Length() / perMetre;
-        if (van is null && toBus < SearchWithin) return (EscortOrder.Search, busAt);
+        // The far side of the bus is where a van that caught it stands out of view: drive past the bus to it.
+        if (van is null && toBus < SearchWithin) return (EscortOrder.Search, busAt * (1f + SearchBeyond * perMetre / MathF.Max(busAt.Length(), 1e-3f)));
         return (toBus < KeepWithin ? EscortOrder.Keep : EscortOrder.Follow, busAt);
     }
 }
