@@ -24,8 +24,8 @@ public sealed class EscortOrdersTests
         { new Vector2(30, 30), new Vector2(0, 100), EscortOrder.Ram, new Vector2(30, 30) },
         { new Vector2(0, -120), new Vector2(0, 100), EscortOrder.Follow, new Vector2(0, 100) },
         { new Vector2(0, -120), new Vector2(0, 10), EscortOrder.Keep, new Vector2(0, 10) },
-        // Every marker gone: the vans stand by the bus, which is looked round once near and driven to before.
-        { null, new Vector2(0, 25), EscortOrder.Search, new Vector2(0, 25) },
+        // Every marker gone: the vans stand by the bus, whose far side is driven to once near, and the bus before.
+        { null, new Vector2(0, 25), EscortOrder.Search, new Vector2(0, 25 + EscortOrders.SearchBeyond) },
         { null, new Vector2(0, 90), EscortOrder.Follow, new Vector2(0, 90) },
     };
 
