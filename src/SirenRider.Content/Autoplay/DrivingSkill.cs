@@ -100,7 +100,7 @@ public sealed class DrivingSkill
         {
             // A back-off that a wall behind has blocked is followed by a go forwards before the car counts as stuck again.
             _backingOff = false;
-            if (Vector3.Distance(_backOffFrom, seen.viewPosition) < 1f)
+            if (wreckingVans && Vector3.Distance(_backOffFrom, seen.viewPosition) < 1f)
             {
                 _track.Clear();
                 Remember(seen.viewPosition, now);
@@ -138,15 +138,16 @@ public sealed class DrivingSkill
         if (!arriving && IsStuck(now))
         {
             _unstick.Stuck(seen.viewPosition, now);
-            if (_unstick.attempts >= RetraceAfter && _crumbs.WayBack(seen.viewPosition, RetraceDistance) is { } wayBack)
+            if (wreckingVans && _unstick.attempts >= RetraceAfter && _crumbs.WayBack(seen.viewPosition, RetraceDistance) is { } wayBack)
             {
                 // Stuck here again and again: drive back out the way the car came in, then take up the hunt afresh.
                 (_retraceTo, _retraceUntil) = (wayBack, now + RetraceFor);
                 _track.Clear();
                 return;
             }
-            _reverseUntil = now + _unstick.reverseSeconds;
-            _reverseSteer = (steer >= 0f ? -1f : 1f) * _unstick.steerSign;
+            // Hunting the vans there is time to work the car out of a tight place; in a chase the quarry would be gone.
+            _reverseUntil = now + (wreckingVans ? _unstick.reverseSeconds : ReverseFor);
+            _reverseSteer = (steer >= 0f ? -1f : 1f) * (wreckingVans ? _unstick.steerSign : 1f);
             _backOffPedal = "Brake";
             _track.Clear();
             return;
