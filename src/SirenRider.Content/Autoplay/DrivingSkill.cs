@@ -9,7 +9,8 @@ namespace SirenRider.Content.Autoplay;
 /// while under throttle. When the objective says to get off at the goal, it slows down on the way in, stops there and
 /// presses the get-off button. Sent to wreck vans, it hunts the nearest enemy marker along the streets the map draws,
 /// braking for the corners, charges it at full throttle once close, and once a ram has stopped it against the van,
-/// backs straight off it for a run-up and charges again.
+/// backs straight off it for a run-up and charges again. With a bus to escort it keeps with the bus and goes by the
+/// escort's orders (<see cref="EscortOrders"/>); hunting vans, a place it keeps sticking in is left the way it came.
 /// </summary>
 public sealed class DrivingSkill
 {
@@ -46,12 +47,6 @@ public sealed class DrivingSkill
     /// <summary>Metres a second above which the escort closing on the bus brakes rather than pulls the handbrake, which would slide.</summary>
     private const float KeepBrakingAbove = 6f;
 
-    private readonly Queue<(double time, Vector3 position)> _track = new();
-    private readonly Unsticking _unstick = new(ReverseFor);
-    private readonly Breadcrumbs _crumbs = new();
-    private Vector3? _retraceTo;
-    private double _retraceUntil = double.NegativeInfinity;
-
     /// <summary>
     /// Sticking attempts in one place after which the car drives back the way it came, how far back, for how long at
     /// most, at what pace, and how near the place counts as reached.
@@ -59,6 +54,12 @@ public sealed class DrivingSkill
     private const int RetraceAfter = 2;
     private const float RetraceDistance = 25f, RetraceSpeed = 7f, RetraceReached = 4f;
     private const double RetraceFor = 8.0;
+
+    private readonly Queue<(double time, Vector3 position)> _track = new();
+    private readonly Unsticking _unstick = new(ReverseFor);
+    private readonly Breadcrumbs _crumbs = new();
+    private Vector3? _retraceTo;
+    private double _retraceUntil = double.NegativeInfinity;
     private double _reverseUntil = double.NegativeInfinity;
     private float _reverseSteer;
     private string _backOffPedal = "Brake";

@@ -15,6 +15,6 @@ public enum EscortOrder
     /// <summary>Hold a place close behind the bus.</summary>
     Keep,
 
-    /// <summary>Circle by the bus: the vans have caught it and stand round it out of view.</summary>
+    /// <summary>Drive round to the far side of the bus: the vans have caught it and stand by it out of view.</summary>
     Search,
 }
