@@ -55,6 +55,7 @@ public static class Eyes
             mapRadius = map?.rimRadius ?? Minimap.DefaultRimRadius,
             aircraft = SkyWatch.Look(eye, viewer),
             openAlongView = SightLines.OpenDistance(from, eye.transform.forward, SkyWatch.SightRange, viewer),
+            vans = VanSight.Look(eye),
         };
     }
 

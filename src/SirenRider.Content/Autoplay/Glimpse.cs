@@ -29,6 +29,9 @@ public sealed record Glimpse(
     /// <summary>Metres of open way straight along the view, up or down, before something solid (a roof, a wall).</summary>
     public float openAlongView { get; init; } = float.PositiveInfinity;
 
+    /// <summary>Where the gang's standing vans in view are on the ground, nearest first.</summary>
+    public IReadOnlyList<Vector3> vans { get; init; } = [];
+
     /// <summary>The ground point a map marker stands for, from where the view stood and the map's north and scale.</summary>
     public Vector3 GroundOf(Vector2 marker)
     {
@@ -36,6 +39,15 @@ public sealed record Glimpse(
         var east = new Vector2(north.Y, -north.X);
         var metres = MathF.Max(mapUnitsPerMetre, 1e-3f);
         return viewPosition + new Vector3(Vector2.Dot(marker, east), 0f, Vector2.Dot(marker, north)) / metres;
+    }
+
+    /// <summary>Where a ground point would sit on the map, from where the view stood and the map's north and scale.</summary>
+    public Vector2 MapOf(Vector3 ground)
+    {
+        var north = northDirection.LengthSquared() > 1e-8f ? Vector2.Normalize(northDirection) : Vector2.UnitY;
+        var east = new Vector2(north.Y, -north.X);
+        var offset = (ground - viewPosition) * MathF.Max(mapUnitsPerMetre, 1e-3f);
+        return east * offset.X + north * offset.Z;
     }
 
     public static Glimpse Nothing(double realTime) => new(realTime, [], [], Vector2.UnitY, Vector2.UnitY, 1f, float.PositiveInfinity, Vector3.Zero);
