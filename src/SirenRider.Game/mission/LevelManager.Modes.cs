@@ -58,6 +58,8 @@ public sealed partial class LevelManager
         if (!CurrentBike) return;
         if (!DisableCurrentConfiguration(playerType, PlayerType.Bike)) return;
         TakeVehicle(PlayerType.Bike, bikeButton);
+        // A won chase put the get-off button away; a bike called back after it must let its rider off again.
+        bikeExitButton?.SetActive(true);
     }
 
     public void MakeMeACar()
