@@ -40,6 +40,7 @@ public sealed class AutoplayBot : Component
     private readonly Hands _hands = new(ReactionSeconds);
     private readonly FootSkill _foot = new();
     private readonly DrivingSkill _driving = new();
+    private readonly ChaseSkill _chase = new();
     private bool _playing;
     private double _playStart;
     private int _chapter, _level, _frame;
@@ -100,9 +101,16 @@ public sealed class AutoplayBot : Component
         var eye = Eyes.ViewCamera();
         if (_frame++ % FramesPerGlimpse == 0) _memory.See(Eyes.Look(now, eye, _screen.Minimap()));
         if (_memory.Recall(now) is not { } seen || eye is null) return;
-        if (_screen.Shows("Crosshair")) _foot.Act(seen, eye, _screen.TextOf("AmmoText"), counter is { endless: true, kills: >= EndlessKills }, _hands, now, Time.unscaledDeltaTime);
-        else if (_screen.Shows("carControls") || _screen.Shows("BikeControls"))
-            _driving.Act(seen, SaysToLeaveTheVehicle(_objective), SaysToWreckVans(_objective), _hands, now);
+        // On a chase the vehicles are run down one after another: between the fights the chase decides when to ride on.
+        var chasing = ChaseSkill.SaysToChase(_objective);
+        if (_screen.Shows("Crosshair"))
+        {
+            if (!(chasing && _chase.OnFoot(seen, _lastHealth, _hands, now, Time.unscaledDeltaTime)))
+                _foot.Act(seen, eye, _screen.TextOf("AmmoText"), counter is { endless: true, kills: >= EndlessKills }, _hands, now, Time.unscaledDeltaTime);
+        }
+        else if ((_screen.Shows("carControls") || _screen.Shows("BikeControls")) && !(chasing && ChaseSkill.HoldsBack(seen, _hands)))
+            _driving.Act(seen, SaysToLeaveTheVehicle(_objective), SaysToWreckVans(_objective), _hands, now,
+                chasing ? ChaseSkill.Quarry(seen) : null, chasing && _chase.Riding(seen));
     }
 
     /// <summary>
