@@ -7,8 +7,9 @@ namespace SirenRider.Content.Autoplay;
 /// <summary>
 /// Running the gang's vehicles down, one after another, as a player does between the fights. The vehicles are hunted
 /// first; the gangsters marked at the hideout wait their turn. After a catch the player stays on foot where the riders
-/// step out, looking round for them and fighting whoever shows; once nobody has been in sight or landed a hit for a
-/// while and the next marker is too far to walk, the bike is called back. On the bike, a gangster standing close ahead,
+/// step out, looking round for them and fighting whoever shows, and goes to where the vehicle stopped when nobody does;
+/// once nobody has been in sight or landed a hit for a while and the next marker is too far to walk, the bike is
+/// called back. On the bike, a gangster standing close ahead,
 /// or the hideout's guards coming near, is no one to ride into: stop and get off to fight.
 /// </summary>
 public sealed partial class ChaseSkill
@@ -46,7 +47,17 @@ public sealed partial class ChaseSkill
     /// <summary>Degrees per second the view sweeps round while looking for the riders.</summary>
     public const float LookRoundRate = 120f;
 
+    /// <summary>
+    /// Metres within which the last vehicle chased lay when the player was put on foot: it is the one just caught, and
+    /// metres from where it stopped at which the player has got there.
+    /// </summary>
+    public const float CaughtWithin = 45f, AtCatchSpot = 4f;
+
+    /// <summary>Metres along the streets of the next point on the way on foot.</summary>
+    private const float WalkLookAhead = 10f;
+
     private double _onFootSince = double.NaN;
+    private Vector3? _lastQuarry, _catchSpot;
     private double _lastTrouble = double.NegativeInfinity;
     private float? _health;
 
@@ -75,13 +86,45 @@ public sealed partial class ChaseSkill
     /// </summary>
     public bool OnFoot(Glimpse seen, float? health, Hands hands, double now, float frameSeconds)
     {
-        if (double.IsNaN(_onFootSince)) _onFootSince = now;
+        if (double.IsNaN(_onFootSince))
+        {
+            _onFootSince = now;
+            _catchSpot = _lastQuarry is { } last && Flat(last - seen.viewPosition) < CaughtWithin ? last : null;
+        }
         if (seen.enemies.Count > 0 || health < _health) _lastTrouble = now;
         _health = health ?? _health;
-        if (seen.enemies.Count > 0 || NextMarkerMetres(seen) <= RideBeyond) return false;
+        if (seen.enemies.Count > 0) return false;
+        if (MapMarker.Nearest(seen.markers, MinimapIconKind.Gangster) is { } gangster && Metres(seen, gangster) <= RideBeyond) return false;
+        // Nobody has shown: the riders may be held up behind the caught vehicle, so a player goes to where it stopped.
+        if (_catchSpot is { } spot && now - _onFootSince >= StepOutWait)
+        {
+            if (Flat(spot - seen.viewPosition) > AtCatchSpot) return WalkTo(seen, MapOf(seen, spot), hands, frameSeconds);
+            _catchSpot = null;
+        }
         var settled = now - _onFootSince >= StepOutWait && now - _lastTrouble >= QuietFor;
-        if (hands.Tap(CallBike, now, settled)) return true;
+        if (NextMarkerMetres(seen) > RideBeyond && hands.Tap(CallBike, now, settled)) return true;
         hands.Hold("Mouse X", LookRoundRate * frameSeconds / FootSkill.DegreesPerLookUnit);
+        return true;
+    }
+
+    /// <summary>Where on the map a ground point lies from the map's centre: the inverse of <see cref="Glimpse.GroundOf"/>.</summary>
+    public static Vector2 MapOf(Glimpse seen, Vector3 ground)
+    {
+        var north = seen.northDirection.LengthSquared() > 1e-8f ? Vector2.Normalize(seen.northDirection) : Vector2.UnitY;
+        var east = new Vector2(north.Y, -north.X);
+        var offset = (ground - seen.viewPosition) * MathF.Max(seen.mapUnitsPerMetre, 1e-3f);
+        return east * offset.X + north * offset.Z;
+    }
+
+    /// <summary>Walks along the drawn streets towards a point of the map, stepping aside from what stands in the way.</summary>
+    private static bool WalkTo(Glimpse seen, Vector2 point, Hands hands, float frameSeconds)
+    {
+        var next = StreetRoute.Waypoint(seen.streets, point, seen.mapRadius, WalkLookAhead * seen.mapUnitsPerMetre) ?? point;
+        var bearing = AimMath.MapBearing(seen.arrowDirection, next);
+        hands.Hold("Mouse X", AimMath.Turn(bearing, FootSkill.TurnRate, frameSeconds) / FootSkill.DegreesPerLookUnit);
+        if (MathF.Abs(bearing) > 40f) return true;
+        hands.Hold("Joystick Move Y", 1f);
+        if (seen.openAhead < 2.2f) hands.Hold("Joystick Move X", 1f);
         return true;
     }
 
@@ -91,6 +134,7 @@ public sealed partial class ChaseSkill
     /// </summary>
     public static bool HoldsBack(Glimpse seen, Hands hands)
     {
+        if (seen.enemies.Any(e => e.distance < FightWithin)) return false;
         if (seen.enemies.Any(e => e.distance < FightWithin)) return false;
         if (MapMarker.Nearest(seen.markers, MinimapIconKind.Destination) is not { } hideout) return false;
         if (Quarry(seen) is not { } quarry || AtHideout(seen, quarry)) return false;
@@ -104,6 +148,7 @@ public sealed partial class ChaseSkill
     public bool Riding(Glimpse seen)
     {
         _onFootSince = double.NaN;
+        if (Quarry(seen) is { } quarry) _lastQuarry = seen.GroundOf(quarry);
         if (seen.enemies.Any(e => e.distance < FightWithin)) return true;
         return Quarry(seen) is { } next && AtHideout(seen, next) && Metres(seen, next) < StopShortOfHideout;
     }
@@ -117,6 +162,8 @@ public sealed partial class ChaseSkill
 
     private static bool AtHideout(Glimpse seen, Vector2 marker) => seen.markers.Any(m =>
         m.kind == MinimapIconKind.Destination && Vector2.Distance(m.position, marker) < HideoutReach * seen.mapUnitsPerMetre);
+
+    private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 
     private static float Metres(Glimpse seen, Vector2 marker) => marker.Length() / MathF.Max(seen.mapUnitsPerMetre, 1e-3f);
 

@@ -29,6 +29,9 @@ public sealed class DrivingSkill
     /// <summary>Metres within which the goal is driven straight at, and how far along the streets the next point is taken.</summary>
     private const float DirectWithin = 30f, LookAhead = 22f;
 
+    /// <summary>Metres within which a fleeing vehicle is ridden straight at rather than followed along the streets.</summary>
+    private const float ChaseStraightWithin = 70f;
+
     /// <summary>Degrees off the way ahead from which a turn is braked for, and the speed it is taken at.</summary>
     private const float CornerBearing = 30f, CornerSpeed = 13f;
 
@@ -59,8 +62,10 @@ public sealed class DrivingSkill
         if (goal is not { } marker) return;
         var metres = marker.Length() / MathF.Max(seen.mapUnitsPerMetre, 1e-3f);
         // A van or a fleeing vehicle on the loops is hunted along the streets the map draws, and charged straight once
-        // close: straight at a marker across the blocks runs into the buildings between.
-        var heading = hunting && metres > DirectWithin && StreetRoute.Waypoint(seen.streets, marker, seen.mapRadius, LookAhead * seen.mapUnitsPerMetre) is { } next
+        // close: straight at a far marker across the blocks runs into the buildings between. A fleeing vehicle a street
+        // or so ahead is ridden straight at, so it is not lost at its next turn.
+        var straightWithin = quarry is not null && !wreckingVans ? ChaseStraightWithin : DirectWithin;
+        var heading = hunting && metres > straightWithin && StreetRoute.Waypoint(seen.streets, marker, seen.mapRadius, LookAhead * seen.mapUnitsPerMetre) is { } next
             ? next : marker;
         var bearing = AimMath.MapBearing(seen.arrowDirection, heading);
         var steer = Math.Clamp(bearing / 25f, -1f, 1f);
