@@ -134,14 +134,22 @@ public sealed partial class ChaseSkill
     /// </summary>
     public static bool HoldsBack(Glimpse seen, Hands hands)
     {
-        if (seen.enemies.Any(e => e.distance < FightWithin)) return false;
+        if (!WaitsForTheQuarry(seen)) return false;
+        hands.Hold("Handbrake", 1f);
+        return true;
+    }
+
+    /// <summary>
+    /// The vehicle to catch is near the hideout and the rider near enough to it to be drawn into the guards' fight; a
+    /// gangster already close in sight is fought instead.
+    /// </summary>
+    public static bool WaitsForTheQuarry(Glimpse seen)
+    {
         if (seen.enemies.Any(e => e.distance < FightWithin)) return false;
         if (MapMarker.Nearest(seen.markers, MinimapIconKind.Destination) is not { } hideout) return false;
         if (Quarry(seen) is not { } quarry || AtHideout(seen, quarry)) return false;
         var quarryToHideout = Vector2.Distance(quarry, hideout) / MathF.Max(seen.mapUnitsPerMetre, 1e-3f);
-        if (quarryToHideout > PassingHideoutWithin || Metres(seen, hideout) > KeepOffHideout) return false;
-        hands.Hold("Handbrake", 1f);
-        return true;
+        return quarryToHideout <= PassingHideoutWithin && Metres(seen, hideout) <= KeepOffHideout;
     }
 
     /// <summary>On the bike: someone to fight on foot close ahead, or the hideout's guards near; the rider gets off.</summary>

@@ -10,7 +10,7 @@ namespace SirenRider.Content.Autoplay;
 /// <summary>
 /// Looks at the screen as a player would: the picture of the camera drawn last, and the minimap's icons as drawn. An
 /// enemy counts as seen only while standing (its body still stops a shot), inside the picture and with a clear line
-/// from the lens to its chest.
+/// from the lens to its chest, or to its head where only that shows.
 /// </summary>
 public static class Eyes
 {
