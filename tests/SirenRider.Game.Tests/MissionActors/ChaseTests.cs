@@ -144,7 +144,7 @@ public sealed class ChaseTests : IDisposable
     }
 
     [Fact]
-    public void A_bike_called_back_after_a_catch_can_be_got_off_again()
+    public void A_bike_called_back_after_a_catch_can_be_got_off_and_called_again()
     {
         WithBikeButtons();
         _stage.scene.levelSetup = (chapter, level, data) => data.playerType = [PlayerType.Bike];
@@ -160,6 +160,12 @@ public sealed class ChaseTests : IDisposable
         Assert.Equal(PlayerType.Bike, controller.playerType);
         Assert.True(controller.CurrentBike!.activeInHierarchy);
         Assert.True(controller.bikeExitButton!.activeSelf);
+        Assert.False(controller.bikeSpawnButton!.activeSelf);
+
+        controller.PutPlayerOnFoot();
+        _stage.RunFor(2);
+
+        Assert.True(controller.isOnFoot);
         Assert.True(controller.bikeSpawnButton!.activeSelf);
     }
 
