@@ -41,6 +41,7 @@ public sealed class AutoplayBot : Component
     private readonly FootSkill _foot = new();
     private readonly DrivingSkill _driving = new();
     private readonly AirSkill _air = new();
+    private readonly ChaseSkill _chase = new();
     private bool _playing;
     private double _playStart;
     private int _chapter, _level, _frame;
@@ -101,17 +102,22 @@ public sealed class AutoplayBot : Component
         var eye = Eyes.ViewCamera();
         if (_frame++ % FramesPerGlimpse == 0) _memory.See(Eyes.Look(now, eye, _screen.Minimap()));
         if (_memory.Recall(now) is not { } seen || eye is null) return;
+        // On a chase the vehicles are run down one after another: between the fights the chase decides when to ride on.
+        var chasing = ChaseSkill.SaysToChase(_objective);
         if (_screen.Shows("Crosshair"))
         {
-            if (!_air.Act(seen, eye, _objective, _screen.TextOf("AmmoText"), _hands, now, Time.unscaledDeltaTime))
-                _foot.Act(seen, eye, _screen.TextOf("AmmoText"), counter is { endless: true, kills: >= EndlessKills }, _hands, now, Time.unscaledDeltaTime);
+            var ammo = _screen.TextOf("AmmoText");
+            var dt = Time.unscaledDeltaTime;
+            if (!_air.Act(seen, eye, _objective, ammo, _hands, now, dt) && !(chasing && _chase.OnFoot(seen, _lastHealth, _hands, now, dt)))
+                _foot.Act(seen, eye, ammo, counter is { endless: true, kills: >= EndlessKills }, _hands, now, dt);
         }
-        else if (_screen.Shows("carControls") || _screen.Shows("BikeControls"))
+        else if ((_screen.Shows("carControls") || _screen.Shows("BikeControls")) && !(chasing && ChaseSkill.HoldsBack(seen, _hands)))
         {
             // A helicopter still flying is hunted along the streets like a van, to be caught up with rather than stopped short of.
             _air.Watch(seen);
-            var chasing = _air.Chasing(_objective);
-            _driving.Act(seen, SaysToLeaveTheVehicle(_objective) && !chasing, SaysToWreckVans(_objective) || chasing, _hands, now);
+            var flying = _air.Chasing(_objective);
+            _driving.Act(seen, SaysToLeaveTheVehicle(_objective) && !flying, SaysToWreckVans(_objective) || flying, _hands, now,
+                chasing ? ChaseSkill.Quarry(seen) : null, chasing && _chase.Riding(seen));
         }
     }
 

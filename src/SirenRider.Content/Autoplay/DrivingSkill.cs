@@ -11,6 +11,8 @@ namespace SirenRider.Content.Autoplay;
 /// braking for the corners, charges it at full throttle once close, and once a ram has stopped it against the van,
 /// backs straight off it for a run-up and charges again. With a bus to escort it keeps with the bus and goes by the
 /// escort's orders (<see cref="EscortOrders"/>); hunting vans, a place it keeps sticking in is left the way it came.
+/// A vehicle to catch is hunted along the streets the same way, and told there is a fight to get off for, it pulls up
+/// and gets off.
 /// </summary>
 public sealed class DrivingSkill
 {
@@ -28,6 +30,9 @@ public sealed class DrivingSkill
 
     /// <summary>Metres within which the goal is driven straight at, and how far along the streets the next point is taken.</summary>
     private const float DirectWithin = 30f, LookAhead = 22f;
+
+    /// <summary>Metres within which a fleeing vehicle is ridden straight at rather than followed along the streets.</summary>
+    private const float ChaseStraightWithin = 70f;
 
     /// <summary>Degrees off the way ahead from which a turn is braked for, and the speed it is taken at.</summary>
     private const float CornerBearing = 30f, CornerSpeed = 13f;
@@ -67,25 +72,33 @@ public sealed class DrivingSkill
     private Vector3 _backOffFrom;
     private Vector3 _runUpFrom;
 
-    public void Act(Glimpse seen, bool objectiveSaysGetOff, bool wreckingVans, Hands hands, double now)
+    /// <summary>
+    /// One moment at the wheel. <paramref name="quarry"/>: the marker of a vehicle to catch, hunted along the streets
+    /// before any destination; <paramref name="getOffToFight"/>: someone stands ready to fight close ahead, so the rider
+    /// stops and gets off.
+    /// </summary>
+    public void Act(Glimpse seen, bool objectiveSaysGetOff, bool wreckingVans, Hands hands, double now, Vector2? quarry = null, bool getOffToFight = false)
     {
         Remember(seen.viewPosition, now);
-        var escort = wreckingVans ? EscortOrders.Read(seen) : default;
-        var goal = wreckingVans
+        var hunting = wreckingVans || quarry is not null;
+        var escort = wreckingVans && quarry is null ? EscortOrders.Read(seen) : default;
+        var goal = quarry ?? (wreckingVans
             ? escort.goal
-            : MapMarker.Nearest(seen.markers, MinimapIconKind.Destination) ?? MapMarker.Nearest(seen.markers, MinimapIconKind.Gangster);
+            : MapMarker.Nearest(seen.markers, MinimapIconKind.Destination) ?? MapMarker.Nearest(seen.markers, MinimapIconKind.Gangster));
         if (goal is not { } marker) return;
         var metres = marker.Length() / MathF.Max(seen.mapUnitsPerMetre, 1e-3f);
-        // A van driving the loops is hunted along the streets the map draws, and charged straight once close. A fleeing
-        // vehicle is ridden straight at: it is caught up with on the street it runs along.
-        var heading = wreckingVans && metres > DirectWithin && StreetRoute.Waypoint(seen.streets, marker, seen.mapRadius, LookAhead * seen.mapUnitsPerMetre) is { } next
+        // A van or a fleeing vehicle on the loops is hunted along the streets the map draws, and charged straight once
+        // close: straight at a far marker across the blocks runs into the buildings between. A fleeing vehicle a street
+        // or so ahead is ridden straight at, so it is not lost at its next turn.
+        var straightWithin = quarry is not null && !wreckingVans ? ChaseStraightWithin : DirectWithin;
+        var heading = hunting && metres > straightWithin && StreetRoute.Waypoint(seen.streets, marker, seen.mapRadius, LookAhead * seen.mapUnitsPerMetre) is { } next
             ? next : marker;
         var bearing = AimMath.MapBearing(seen.arrowDirection, heading);
         var steer = Math.Clamp(bearing / 25f, -1f, 1f);
         var speed = Speed();
         // A van is rammed, never stopped short of: the offer to get out is not taken.
         var gettingOff = objectiveSaysGetOff && !wreckingVans;
-        var arriving = gettingOff && metres < GetOffWithin;
+        var arriving = (gettingOff && metres < GetOffWithin) || (getOffToFight && !wreckingVans);
 
         var stopped = arriving && speed < 2.5f;
         if (hands.Tap(GetOffBike, now, stopped) || hands.Tap(GetOutOfCar, now, stopped)) return;
@@ -154,12 +167,15 @@ public sealed class DrivingSkill
             return;
         }
         hands.Hold("Steer", steer);
-        var wanted = gettingOff && metres < SlowDownWithin ? MathF.Max(0f, (metres - GetOffWithin + 6f) * 0.5f)
+        var wanted = arriving && getOffToFight ? 0f
+            : gettingOff && metres < SlowDownWithin ? MathF.Max(0f, (metres - GetOffWithin + 6f) * 0.5f)
             : escort.order == EscortOrder.Follow ? FollowSpeed
             : escort.order == EscortOrder.Search ? SearchSpeed
             : float.PositiveInfinity;
         // A turn onto the next street is taken at town speed; flat out the car runs on into the corner building.
         if (heading != marker && MathF.Abs(bearing) > CornerBearing && speed > CornerSpeed) hands.Hold("Brake", 1f);
+        // Pulling up for a fight takes the full brake: the handbrake alone runs on into the gang's street.
+        else if (getOffToFight && speed > 4f) hands.Hold("Brake", 1f);
         // The handbrake slows without ever backing up, as the brake does once the wheels stand.
         else if (speed > wanted + 1.5f) hands.Hold("Handbrake", 1f);
         else if (speed < wanted) hands.Hold("Throttle", MathF.Abs(bearing) > 60f ? 0.45f : 1f);

@@ -10,7 +10,7 @@ namespace SirenRider.Content.Autoplay;
 /// <summary>
 /// Looks at the screen as a player would: the picture of the camera drawn last, and the minimap's icons as drawn. An
 /// enemy counts as seen only while standing (its body still stops a shot), inside the picture and with a clear line
-/// from the lens to its chest.
+/// from the lens to its chest, or to its head where only that shows.
 /// </summary>
 public static class Eyes
 {
@@ -19,6 +19,12 @@ public static class Eyes
 
     /// <summary>Metres above a figure's feet where a player aims: the chest.</summary>
     public const float ChestHeight = 1.25f;
+
+    /// <summary>Metres above a figure's feet of the middle of its head.</summary>
+    public const float HeadHeight = 1.6f;
+
+    private static bool InSight(Camera eye, Vector3 from, Vector3 point, Transform target, Transform viewer) =>
+        Vector3.Distance(from, point) <= SightRange && SightLines.InView(eye, point) && SightLines.Clear(from, point, target, viewer);
 
     /// <summary>The camera whose picture fills the screen: the enabled one drawn last into the window.</summary>
     public static Camera? ViewCamera()
@@ -41,10 +47,11 @@ public static class Eyes
         {
             if (go.layer != LayerMask.EnemyLayer || go.isDestroyed || !go.activeInHierarchy) continue;
             if (go.GetComponent<Collider>() is not { isActiveAndEnabled: true, isTrigger: false }) continue;
+            // Crouched behind a car, a figure still shows its head over the roof: a player aims at what shows.
             var aim = go.transform.position + new Vector3(0, ChestHeight, 0);
-            var distance = Vector3.Distance(from, aim);
-            if (distance > SightRange || !SightLines.InView(eye, aim) || !SightLines.Clear(from, aim, go.transform, viewer)) continue;
-            enemies.Add(new SeenEnemy(aim, distance, go.name));
+            if (!InSight(eye, from, aim, go.transform, viewer)) aim = go.transform.position + new Vector3(0, HeadHeight, 0);
+            if (!InSight(eye, from, aim, go.transform, viewer)) continue;
+            enemies.Add(new SeenEnemy(aim, Vector3.Distance(from, aim), go.name));
         }
         var flatForward = eye.transform.forward with { Y = 0 };
         var open = SightLines.OpenDistance(from, flatForward, 12f, viewer);

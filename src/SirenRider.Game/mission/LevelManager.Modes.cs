@@ -24,6 +24,9 @@ public sealed partial class LevelManager
     /// <summary>The sniper's longer view is given once per level, however many on-foot stages it has.</summary>
     private bool _sniperViewWidened;
 
+    /// <summary>The call-bike button was up when the bike was called: it comes back whenever the rider gets off.</summary>
+    private bool _bikeCallOffered;
+
     /// <summary>Places and enables the player of the mode in <see cref="playerType"/>.</summary>
     public void ChangePlayer()
     {
@@ -58,6 +61,14 @@ public sealed partial class LevelManager
         if (!CurrentBike) return;
         if (!DisableCurrentConfiguration(playerType, PlayerType.Bike)) return;
         TakeVehicle(PlayerType.Bike, bikeButton);
+        // A won chase put the get-off button away; a bike called back after it must let its rider off again, and the
+        // call itself has no business over the road ahead until the rider is back on foot.
+        bikeExitButton?.SetActive(true);
+        if (bikeSpawnButton is { activeSelf: true } call)
+        {
+            call.SetActive(false);
+            _bikeCallOffered = true;
+        }
     }
 
     public void MakeMeACar()
@@ -95,6 +106,7 @@ public sealed partial class LevelManager
         }
         MoveSpawnPointTo(oldRig, PlayerType.OnFoot);
         GoOnFoot();
+        if (_bikeCallOffered) bikeSpawnButton?.SetActive(true);
     }
 
     /// <summary>The switch flash around <see cref="ChangePlayer"/>, holding <paramref name="delay"/> seconds of real time.</summary>

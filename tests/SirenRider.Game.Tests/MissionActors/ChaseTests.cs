@@ -144,6 +144,32 @@ public sealed class ChaseTests : IDisposable
     }
 
     [Fact]
+    public void A_bike_called_back_after_a_catch_can_be_got_off_and_called_again()
+    {
+        WithBikeButtons();
+        _stage.scene.levelSetup = (chapter, level, data) => data.playerType = [PlayerType.Bike];
+        _stage.mission.Play();
+        _stage.RunFor(0.5);
+        Chase(EnemyVehicalType.Bike, controller.CurrentBike!.transform.position + new Vector3(8f, 0f, 0f), player: null);
+        _stage.RunFor(3);
+        Assert.True(controller.isOnFoot);
+
+        controller.MakeMeABike();
+        _stage.RunFor(2);
+
+        Assert.Equal(PlayerType.Bike, controller.playerType);
+        Assert.True(controller.CurrentBike!.activeInHierarchy);
+        Assert.True(controller.bikeExitButton!.activeSelf);
+        Assert.False(controller.bikeSpawnButton!.activeSelf);
+
+        controller.PutPlayerOnFoot();
+        _stage.RunFor(2);
+
+        Assert.True(controller.isOnFoot);
+        Assert.True(controller.bikeSpawnButton!.activeSelf);
+    }
+
+    [Fact]
     public void On_a_bus_level_the_catch_is_of_the_bus_which_stops_with_the_gangster_vehicle()
     {
         _stage.mission.Play();
