@@ -33,6 +33,7 @@ public static class Chapter2Levels
             $"{Name(1)}: three gangsters are holding the street by the old warehouse. Walk up to them and take all 3 down. Use cover, and reload before you run dry.",
             PlayerType.OnFoot, warehouse.position, warehouse.yaw, gangsters: 3, accuracy: 0.3f), context);
         StreetCutScene(first, Name(1), warehouse);
+        if (context.IsPlayed(Index, 1)) LoadingDock.Place(first.transform, warehouse, city);
 
         var store = StreetSpot.For(Index, 2);
         GunfightLevel.Build(script, Index, 2, new GunfightPlan(
