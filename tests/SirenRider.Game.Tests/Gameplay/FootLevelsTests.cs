@@ -130,11 +130,13 @@ public sealed class FootLevelsTests : IDisposable
         Assert.Equal(lit, _game.host.Runtime.objects.Any(o => o.name == "Lit Windows" && !o.isDestroyed));
     }
 
-    [Fact]
-    public void The_warehouse_crates_stand_on_the_sidewalk_inside_nothing_and_in_nobodys_line_of_fire_down_the_road()
+    [Theory]
+    [InlineData(1, "LoadingDock")]
+    [InlineData(2, "CornerStoreFront")]
+    public void A_streets_dressing_stands_on_the_sidewalk_inside_nothing_and_in_nobodys_line_of_fire_down_the_road(int level, string dressing)
     {
-        _game.Open(2, 1);
-        var stacks = _game.Object("LoadingDock").GetComponentsInChildren<BoxCollider>();
+        _game.Open(2, level);
+        var stacks = _game.Object(dressing).GetComponentsInChildren<BoxCollider>();
         Assert.NotEmpty(stacks);
         var start = manager.currentLevel!.SpawnPoint!;
         var across = Vector3.Cross(Vector3.UnitY, start.forward);

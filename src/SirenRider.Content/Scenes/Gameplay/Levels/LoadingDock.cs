@@ -23,9 +23,6 @@ public static class LoadingDock
 
     private const float PalletHeight = 0.14f, WallGap = 0.15f, UpperScale = 0.85f;
 
-    /// <summary>Metres kept between a stack and a bus stop, whose shelter stands on the same sidewalk.</summary>
-    private const float ShelterClearance = 5f;
-
     private static readonly Color Wood = new(0.6f, 0.43f, 0.25f), Bands = new(0.38f, 0.26f, 0.14f), Pallet = new(0.47f, 0.36f, 0.24f);
 
     public static GameObject Place(Transform parent, StreetSpot start, CityMap city)
@@ -39,7 +36,7 @@ public static class LoadingDock
         foreach (var (ahead, side, high) in Stacks)
         {
             var foot = (centre + forward * ahead + right * (side * fromCentre)) with { Y = top };
-            if (city.busStops.Any(stop => Vector2.Distance(new Vector2(stop.X, stop.Z), new Vector2(foot.X, foot.Z)) < ShelterClearance)) continue;
+            if (!BusStopClearance.IsClear(city, foot, forward, Crate / 2f)) continue;
             var stack = new GameObject($"Crates {ahead:0}", dock.transform);
             stack.transform.position = foot;
             stack.transform.rotation = LevelRoot.Heading(start.yaw);
