@@ -7,7 +7,7 @@ namespace SirenRider.Content.Autoplay;
 /// Plays the level that comes up to its end with a player's means only: it reads the objective, the HUD labels, the
 /// minimap and what is in view, and answers with named inputs and button taps, always on what it saw a reaction time
 /// earlier. It survives scene loads, so it can wait at the end of a menu road; once the level is decided it records the
-/// outcome and asks the application to quit.
+/// outcome and asks the application to quit, except after a win when it hands back to a scenario script that goes on.
 /// Hooks: Update. Reacts on real time (unscaled); counts play and the endless levels' stand in game time.
 /// </summary>
 public sealed class AutoplayBot : Component
@@ -48,6 +48,7 @@ public sealed class AutoplayBot : Component
     private string _objective = string.Empty;
     private float? _lastHealth;
     private string _lastClock = string.Empty;
+    private bool _handsBackOnWin;
 
     public AutoplayOutcome? outcome { get; private set; }
 
@@ -55,12 +56,17 @@ public sealed class AutoplayBot : Component
     public AutoplayOutcome verdict => outcome ?? AutoplayOutcome.Lost(
         _playing ? _chapter : GameManager.currentChapter, _playing ? _level : GameManager.Instance.CurrentLevel, "the run stopped before the level was decided");
 
-    /// <summary>Puts a bot into the running game, kept across scene loads.</summary>
-    public static AutoplayBot Launch()
+    /// <summary>
+    /// Puts a bot into the running game, kept across scene loads. With <paramref name="handsBackOnWin"/> a won level
+    /// leaves the run going, so a script can walk on from the outcome dialog; a loss still ends it.
+    /// </summary>
+    public static AutoplayBot Launch(bool handsBackOnWin = false)
     {
         var holder = new GameObject("Autoplay");
         DontDestroyOnLoad(holder);
-        return holder.AddComponent<AutoplayBot>();
+        var bot = holder.AddComponent<AutoplayBot>();
+        bot._handsBackOnWin = handsBackOnWin;
+        return bot;
     }
 
     protected override void Update()
@@ -190,6 +196,7 @@ public sealed class AutoplayBot : Component
     private void Finish(AutoplayOutcome result)
     {
         outcome = result;
+        if (result.won && _handsBackOnWin) return;
         Application.Quit();
     }
 }

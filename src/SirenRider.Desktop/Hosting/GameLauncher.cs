@@ -88,23 +88,26 @@ public static class GameLauncher
         using var session = opened;
         if (options.headless)
         {
-            autoplay = Begin(session, options);
+            autoplay = Begin(session, options, script);
             return HeadlessLoop.Run(session, options.frames, script);
         }
         using var window = WindowLoop.Open(session, options);
         if (window is null) return ExitCodes.BadInput;
-        autoplay = Begin(session, options);
+        autoplay = Begin(session, options, script);
         if (!options.bench) return window.Run(script);
         if (options.sandbox) return SandboxBenchmark.Run(session, window, Console.Out);
         if (options.scene is GameScenes.WeaponSelection or GameScenes.Gameplay) return LevelBenchmark.Run(session, window, Console.Out, Console.Error);
         return RenderBenchmark.Run(session, window, Console.Out);
     }
 
-    /// <summary>The first scene, built once there is somewhere to show it, and the bot that is to play it when asked for.</summary>
-    private static AutoplayBot? Begin(GameSession session, LaunchOptions options)
+    /// <summary>
+    /// The first scene, built once there is somewhere to show it, and the bot that is to play it when asked for. Under a
+    /// script the bot's win hands the run back to the script, which may go on past the outcome dialog.
+    /// </summary>
+    private static AutoplayBot? Begin(GameSession session, LaunchOptions options, IReadOnlyList<ScriptLine>? script)
     {
         session.LoadFirstScene(options);
-        return options.autoplay ? AutoplayBot.Launch() : null;
+        return options.autoplay ? AutoplayBot.Launch(handsBackOnWin: script is not null) : null;
     }
 
     /// <summary>One line on standard error, and in a window the same words on screen for a player who sees no console.</summary>

@@ -2,14 +2,18 @@ using System.Collections;
 using System.Numerics;
 using SirenRider.Engine;
 using SirenRider.Engine.Input;
+using SirenRider.Engine.UI;
 using SirenRider.Kits.Shooter;
+using SirenRider.Kits.Touch;
 
 namespace SirenRider.Game.Mission;
 
 /// <summary>
 /// The bridge between the touch controls' named inputs and the on-foot rig's commands, with a radial dead zone, an
 /// accelerated look and a short run-in each time the on-foot player comes on: for 1.15 seconds the player runs
-/// forward and the controls are not read, so a switch into on-foot mode never starts with a stale stick.
+/// forward and the controls are not read, so a switch into on-foot mode never starts with a stale stick. A mouse
+/// press that lands on the interface (a dialog's button, a card, an advert) belongs to it until it is let go, so the
+/// click that answers a dialog never pulls the trigger as the world starts moving again.
 /// Hooks: Start, OnEnable (run-in, on real time), OnDisable, Update.
 /// </summary>
 public sealed class InputControl : ShooterInput
@@ -34,6 +38,8 @@ public sealed class InputControl : ShooterInput
 
     /// <summary>The named inputs are read only while set.</summary>
     public bool isInputRetrieving;
+
+    private bool _fireTakenByInterface;
 
     /// <summary>Small deflections turn the view finely, large ones fast; frame-rate independent.</summary>
     public float AccelerateInput(float input) => input * 0.125f * (MathF.Abs(input) * 8f) * Time.smoothDeltaTime * 60f;
@@ -67,8 +73,11 @@ public sealed class InputControl : ShooterInput
 
         lookX = named.GetAxisRaw("Mouse X") + lookInput.X;
         lookY = named.GetAxisRaw("Mouse Y") + lookInput.Y;
-        fireHold = named.GetAxisRaw("Xbox R Trigger") > 0.1f || named.GetButton("Fire");
         var worldHeld = Time.timeScale < 1f;
+        var fireDown = named.GetButtonDown("Fire");
+        if (fireDown) _fireTakenByInterface = worldHeld || PressLandsOnInterface(named);
+        else if (!named.GetButton("Fire")) _fireTakenByInterface = false;
+        fireHold = named.GetAxisRaw("Xbox R Trigger") > 0.1f || (named.GetButton("Fire") && !_fireTakenByInterface);
         if (worldHeld)
         {
             // Behind the objective, pause and outcome dialogs the mouse is the player's pointer: moving it to a button
@@ -80,7 +89,7 @@ public sealed class InputControl : ShooterInput
         DpadY(named.GetAxis("Xbox Dpad Y"));
         mouseWheel = named.GetAxis("Mouse Scroll Wheel");
 
-        firePress = !worldHeld && named.GetButtonDown("Fire");
+        firePress = fireDown && !_fireTakenByInterface;
         zoomPress = named.GetButtonDown("Zoom");
         reloadPress = named.GetButtonDown("Reload");
         fireModePress = named.GetButtonDown("Fire Mode");
@@ -119,6 +128,18 @@ public sealed class InputControl : ShooterInput
         selectWeap8Press = named.GetButtonDown("Select Weapon 8");
         selectWeap9Press = named.GetButtonDown("Select Weapon 9");
         selectWeap0Press = named.GetButtonDown("Select Weapon 0");
+    }
+
+    /// <summary>
+    /// The pointer went down on something of the interface other than an on-screen fire button: the click is the
+    /// interface's. With the cursor held for mouse look nothing is under the pointer, so every press is the gun's.
+    /// </summary>
+    private static bool PressLandsOnInterface(InputSystem named)
+    {
+        if (!named.pointer.down) return false;
+        var events = EventSystem.current;
+        if (!events.IsPointerOverUi()) return false;
+        return events.hovered?.GetComponentInParent<TouchButton>() is not { inputName: "Fire" };
     }
 
     /// <summary>Nothing inside the dead zone; beyond it the travel is rescaled so full deflection still reads 1.</summary>

@@ -30,6 +30,22 @@ public sealed class AutoplayBotTests : IDisposable
         Assert.Equal(level + 1, GameData.GetUnlockedLevels(chapter));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AWinEndsTheRunUnlessTheBotHandsBackToAScript(bool handsBackOnWin, bool quits)
+    {
+        _game.Open(2, 1);
+        var bot = AutoplayBot.Launch(handsBackOnWin);
+
+        Assert.True(_game.host.RunUntil(() => bot.outcome is not null, 300), "the bot never decided the level");
+        _game.host.Run(1);
+
+        Assert.True(bot.outcome!.won);
+        Assert.Equal(quits, Engine.Application.isQuitRequested);
+        Assert.Equal(bot.outcome, bot.verdict);
+    }
+
     [Fact]
     public void TheObjectiveDialogIsAnsweredNoSoonerThanAPlayerCouldReadIt()
     {

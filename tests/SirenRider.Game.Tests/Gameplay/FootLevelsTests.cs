@@ -122,10 +122,39 @@ public sealed class FootLevelsTests : IDisposable
     [InlineData(2, Chapter2Levels.Helipad, true)]
     [InlineData(3, Chapter3Levels.ZombieLevel, true)]
     [InlineData(3, Chapter3Levels.FreeModeLevel, false)]
+    [InlineData(0, Chapter0Levels.NightRiders, true)]
     [InlineData(2, 1, false)]
     public void The_club_the_helipad_and_the_zombies_are_played_with_the_city_lit_for_the_evening(int chapter, int level, bool lit)
     {
         _game.Open(chapter, level);
         Assert.Equal(lit, _game.host.Runtime.objects.Any(o => o.name == "Lit Windows" && !o.isDestroyed));
+    }
+
+    [Theory]
+    [InlineData(1, "LoadingDock")]
+    [InlineData(2, "CornerStoreFront")]
+    public void A_streets_dressing_stands_on_the_sidewalk_inside_nothing_and_in_nobodys_line_of_fire_down_the_road(int level, string dressing)
+    {
+        _game.Open(2, level);
+        var stacks = _game.Object(dressing).GetComponentsInChildren<BoxCollider>();
+        Assert.NotEmpty(stacks);
+        var start = manager.currentLevel!.SpawnPoint!;
+        var across = Vector3.Cross(Vector3.UnitY, start.forward);
+        var streetMiddle = start.position - across * CityLayout.LaneOffset;
+
+        foreach (var stack in stacks)
+        {
+            var middle = stack.transform.TransformPoint(stack.center);
+            // Lifted off the pavement it stands on, the stack's box touches no wall, post, shelter or parked car.
+            var touching = Physics.OverlapBox(middle + new Vector3(0, 0.05f, 0), stack.size / 2f - new Vector3(0.02f), stack.transform.rotation)
+                .Where(other => other != stack)
+                .Select(other => other.gameObject.name)
+                .ToList();
+            Assert.Empty(touching);
+            Assert.Equal(CityLayout.StreetLevel + CityLayout.SidewalkHeight, stack.transform.position.Y, 3);
+            // Beyond the kerb on either side, so shots down the street pass it by.
+            Assert.True(MathF.Abs(Vector3.Dot(middle - streetMiddle, across)) - stack.size.X / 2f > CityLayout.RoadWidth / 2f + 1f,
+                $"{stack.gameObject.name} reaches towards the road");
+        }
     }
 }

@@ -1,6 +1,7 @@
 using SirenRider.Content.Scenes.Gameplay.Hud;
 using SirenRider.Engine;
 using SirenRider.Engine.UI;
+using SirenRider.Game.Mission;
 using SirenRider.Game.Tests.Services;
 
 namespace SirenRider.Game.Tests.Gameplay;
@@ -131,5 +132,33 @@ public sealed class HudAndDialogTests : IDisposable
         _game.host.Run(2);
         Assert.True(_game.IsActive("OnFootHud") && _game.controller.currentLevel!.AIEnemies!.activeSelf);
         Assert.False(_game.IsActive(controls));
+    }
+
+    [Fact]
+    public void Once_a_chase_is_caught_the_call_bike_button_covers_neither_the_aim_nor_any_other_control()
+    {
+        _game.Play(0, 2);
+        _game.controller.currentLevel!.GetComponentInChildren<CheckDistance>(includeInactive: true)!.ChaseComplete();
+        _game.host.Run(2);
+        Assert.True(_game.IsActive("MakeMeABike2"));
+        var callBike = Footprint(_game.Object("MakeMeABike2"));
+
+        string[] neighbours = ["Crosshair", "PlayerStatus", "KillCounter", "PauseGame", "Minimap", "joystick", "Fire", "zoomButton", "run"];
+        var covered = neighbours
+            .Where(name => _game.IsActive(name))
+            .Where(name => callBike.Intersect(Footprint(_game.Object(name))).size is { X: > 0f, Y: > 0f })
+            .ToList();
+
+        Assert.Empty(covered);
+    }
+
+    /// <summary>The screen area of a widget and everything drawn under it, its caption included.</summary>
+    private static Rect Footprint(GameObject widget)
+    {
+        var corners = widget.GetComponentsInChildren<RectTransform>()
+            .Where(rect => rect.gameObject.activeInHierarchy)
+            .SelectMany(rect => new[] { rect.screenRect.min, rect.screenRect.max })
+            .ToArray();
+        return Rect.Bounds(corners);
     }
 }

@@ -1,8 +1,11 @@
 using System.Numerics;
 using SirenRider.Engine;
 using SirenRider.Engine.Hosting;
+using SirenRider.Engine.Input;
+using SirenRider.Engine.UI;
 using SirenRider.Game.Mission;
 using SirenRider.Kits.Shooter;
+using SirenRider.Kits.Touch;
 
 namespace SirenRider.Game.Tests.Mission;
 
@@ -127,5 +130,46 @@ public sealed class InputBridgeTests : IDisposable
         Assert.False(_input.fireHold);
         Assert.True(_input.forwardHold);
         Assert.Equal(1f, _input.moveY);
+    }
+
+    public enum PressedOn { DialogButton, TouchFireButton, OpenScreen }
+
+    [Theory]
+    [InlineData(PressedOn.DialogButton, false)]
+    [InlineData(PressedOn.TouchFireButton, true)]
+    [InlineData(PressedOn.OpenScreen, true)]
+    public void A_mouse_press_on_a_dialog_button_is_the_buttons_and_never_fires_while_held(PressedOn target, bool fires)
+    {
+        DesktopControls.Install(_host.Runtime.GetSystem<InputSystem>().keyBindings);
+        var touch = TouchLayout.Build();
+        touch.ShowOnFoot(true);
+        var card = new GameObject("Card").AddComponent<Canvas>();
+        card.sortingOrder = 30;
+        card.gameObject.AddComponent<CanvasScaler>();
+        var face = new GameObject("ShowInstruction1", card.transform).AddComponent<Image>();
+        face.rectTransform.sizeDelta = new Vector2(300, 120);
+        face.gameObject.AddComponent<Button>();
+        PastRunIn();
+        // A card or dialog over play frees the cursor, as the level's desktop controls do.
+        _host.Runtime.GetSystem<InputSystem>().cursorLocked = false;
+        var point = target switch
+        {
+            PressedOn.DialogButton => face.rectTransform.screenRect.center,
+            PressedOn.TouchFireButton => touch.canvas.transform.FindDeep("Fire")!.gameObject.GetComponent<RectTransform>()!.screenRect.center,
+            _ => new Vector2(5, 5),
+        };
+
+        var pulls = 0;
+        _host.input.SetPointer(point, held: true);
+        for (var frame = 0; frame < 10; frame++)
+        {
+            _host.Step();
+            if (_input.firePress || _input.fireHold) pulls++;
+        }
+        _host.input.SetPointer(point, held: false);
+        _host.Step(2);
+
+        Assert.Equal(fires, pulls > 0);
+        Assert.False(_input.fireHold);
     }
 }

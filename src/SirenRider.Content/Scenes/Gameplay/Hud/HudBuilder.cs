@@ -57,7 +57,8 @@ public static class HudBuilder
         enter.gameObject.SetActive(false);
         bikeEnter.BikeEnterBtn = enter.gameObject;
         var callBike = HudWidgets.CaptionedIconButton("MakeMeABike2", root.transform, Icon.Bike, Palette.PoliceBlue, "CALL BIKE (B)", "Call your bike (B)", manager.MakeMeABike);
-        callBike.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 400), new Vector2(120));
+        // On the left above the stick, where the thumb is, and clear of the crosshair and what it aims at.
+        callBike.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(110, 150), new Vector2(120));
         callBike.gameObject.SetActive(false);
 
         var parking = UiKit.Node("parkingFiller", root.transform).Place(new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(150));

@@ -17,6 +17,9 @@ public static class Chapter0Levels
     /// <summary>The level at the docks, where one dock worker must come through the gunfight alive.</summary>
     public const int Dockside = 4;
 
+    /// <summary>The motorbike race, run after dark.</summary>
+    public const int NightRiders = 7;
+
     public static ChapterScript Build(LevelBuildContext context)
     {
         var chapter = Chapters.all[Index];
@@ -39,9 +42,9 @@ public static class Chapter0Levels
         ChaseLevel.Build(script, Index, 6, new ChasePlan(
             $"{Name(6)}: two quad bikes split up to lose you. Catch each one and take down its rider; after a fight, call your bike back with B. You have {LevelClock.Format(240f)}.",
             bike, StreetSpot.For(Index, 6), [atv, atv], speed: 14f, headStart: 70f, seconds: 240f), context);
-        ChaseLevel.Build(script, Index, 7, new ChasePlan(
-            $"{Name(7)}: two fast motorbikes are racing the city's loops. Run both down and take down their riders; call your bike back with B after each fight.",
-            bike, StreetSpot.For(Index, 7), [rider, rider], speed: 17f, headStart: 80f), context);
+        ChaseLevel.Build(script, Index, NightRiders, new ChasePlan(
+            $"{Name(NightRiders)}: two fast motorbikes are racing the city's loops in the dark. Run both down and take down their riders; call your bike back with B after each fight.",
+            bike, StreetSpot.For(Index, NightRiders), [rider, rider], speed: 17f, headStart: 80f), context);
         ChaseLevel.Build(script, Index, 8, new ChasePlan(
             $"{Name(8)}: the gang's car has a long lead and is making for the city edge. Chase it down and take out all 3 gangsters. You have {LevelClock.Format(180f)}.",
             bike, StreetSpot.For(Index, 8), [car], speed: 18f, headStart: 110f, seconds: 180f, accuracy: 0.36f), context);

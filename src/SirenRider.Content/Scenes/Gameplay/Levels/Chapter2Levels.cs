@@ -33,11 +33,13 @@ public static class Chapter2Levels
             $"{Name(1)}: three gangsters are holding the street by the old warehouse. Walk up to them and take all 3 down. Use cover, and reload before you run dry.",
             PlayerType.OnFoot, warehouse.position, warehouse.yaw, gangsters: 3, accuracy: 0.3f), context);
         StreetCutScene(first, Name(1), warehouse);
+        if (context.IsPlayed(Index, 1)) LoadingDock.Place(first.transform, warehouse, city);
 
         var store = StreetSpot.For(Index, 2);
-        GunfightLevel.Build(script, Index, 2, new GunfightPlan(
+        var corner = GunfightLevel.Build(script, Index, 2, new GunfightPlan(
             $"{Name(2)}: four gangsters are shaking down the corner store. Clear all 4 before they clear the till. You have 02:30.",
             PlayerType.OnFoot, store.position, store.yaw, gangsters: 4, accuracy: 0.32f, seconds: 150f), context);
+        if (context.IsPlayed(Index, 2)) CornerStoreFront.Place(corner.transform, store, city);
 
         FootParkingLevel.Build(script, CarPark, Name(CarPark).ToUpperInvariant(),
             $"{Name(CarPark)}: a tip-off points to the car park. Walk to the yellow bay by the pay booth, drive the patrol car into the bay in the car park, "
