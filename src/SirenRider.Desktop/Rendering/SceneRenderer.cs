@@ -34,7 +34,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly StaticBatcher _batcher;
     private readonly RasterPacer _pacer = new(GraphicsDriver.IsSoftwareContext());
     private readonly SkyDome _sky = new();
-    private readonly Raylib_cs.Material _unlit = Raylib.LoadMaterialDefault();
+    private readonly SkyShader _skyShader = new();
     private readonly Raylib_cs.Texture2D _white;
     private readonly Dictionary<(EngineMesh mesh, EngineMaterial material), List<Matrix4x4>> _groups = new();
     private readonly List<(float distance, MeshRenderer renderer)> _transparent = new();
@@ -151,7 +151,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         foreach (var chunk in _meshes.Get(_sky.mesh).chunks)
         {
-            Raylib.DrawMesh(chunk, _unlit, Matrix4x4.Transpose(model));
+            Raylib.DrawMesh(chunk, _skyShader.material, Matrix4x4.Transpose(model));
             drawCalls++;
         }
         Rlgl.EnableBackfaceCulling();
@@ -372,6 +372,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _lit.Dispose();
         _litInstanced.Dispose();
         _litWorld.Dispose();
+        _skyShader.Dispose();
         foreach (var (target, _) in _targets.Values) Raylib.UnloadRenderTexture(target);
     }
 }
