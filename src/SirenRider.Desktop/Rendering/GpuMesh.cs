@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineMesh = SirenRider.Engine.Rendering.Mesh;
 using EngineColor = SirenRider.Engine.Color;
@@ -26,7 +27,8 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public int version { get; }
 
-    public IReadOnlyList<Mesh> chunks => _chunks;
+    /// <summary>A span rather than a list interface, so walking the chunks of every draw allocates nothing.</summary>
+    public ReadOnlySpan<Mesh> chunks => CollectionsMarshal.AsSpan(_chunks);
 
     public int vertexCount { get; private set; }
 

@@ -76,8 +76,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         _batcher.Update(world.renderers);
         var clearedScreen = false;
-        foreach (var camera in world.camerasByDepth)
+        // Indexed, not enumerated: the world hands out its lists as interfaces, whose enumerators would be garbage every frame.
+        var cameras = world.camerasByDepth;
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if (!camera.isActiveAndEnabled) continue;
             if (camera.targetTexture is { } texture) RenderToTexture(world, camera, texture);
             else
@@ -162,8 +165,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var eye = camera.transform.drawnPosition;
         _visibleBatches.Clear();
-        foreach (var batch in _batcher.batches)
+        var batches = _batcher.batches;
+        for (var i = 0; i < batches.Count; i++)
         {
+            var batch = batches[i];
             if (frustum.Intersects(batch.bounds) && !Hidden(batch.bounds, eye)) _visibleBatches.Add((Vector3.DistanceSquared(eye, batch.bounds.center), batch));
         }
         _visibleBatches.Sort((a, b) => a.distance.CompareTo(b.distance));
@@ -179,8 +184,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var list in _groups.Values) list.Clear();
         _transparent.Clear();
         var eye = camera.transform.drawnPosition;
-        foreach (var renderer in world.renderers)
+        var renderers = world.renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             var mesh = renderer.mesh;
             if (mesh is null || StaticBatcher.IsBatched(renderer) || !camera.DrawsLayer(renderer.layer)) continue;
             var bounds = renderer.bounds;
@@ -280,8 +287,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawStaticShade(EngineCamera camera, Frustum frustum)
     {
         var eye = camera.transform.drawnPosition;
-        foreach (var batch in _batcher.seeThroughBatches)
+        var batches = _batcher.seeThroughBatches;
+        for (var i = 0; i < batches.Count; i++)
         {
+            var batch = batches[i];
             if (!frustum.Intersects(batch.bounds) || batch.bounds.SqrDistance(eye) > ShadeDistance * ShadeDistance) continue;
             Bind(_litWorld, batch.material);
             DrawEach(batch.mesh, _litWorld, Matrix4x4.Identity);

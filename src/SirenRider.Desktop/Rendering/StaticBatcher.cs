@@ -33,8 +33,10 @@ internal sealed class StaticBatcher : IDisposable
     {
         _static.Clear();
         long signature = 17;
-        foreach (var renderer in renderers)
+        // Indexed, as this runs every frame and an interface's enumerator would be garbage.
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             if (!IsBatched(renderer)) continue;
             _static.Add(renderer);
             signature = signature * 31 + renderer.GetHashCode() + renderer.version * 7 + renderer.mesh!.version;
