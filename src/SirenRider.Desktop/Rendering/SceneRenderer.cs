@@ -169,13 +169,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            if (frustum.Intersects(batch.bounds) && !Hidden(batch.bounds, eye)) _visibleBatches.Add((Vector3.DistanceSquared(eye, batch.bounds.center), batch));
+            if (frustum.Intersects(batch.bounds) && !Hidden(batch.bounds, eye) && !FacingSplit.FacesAway(batch.side, batch.extent, eye)) _visibleBatches.Add((Vector3.DistanceSquared(eye, batch.bounds.center), batch));
         }
         _visibleBatches.Sort((a, b) => a.distance.CompareTo(b.distance));
         foreach (var (_, batch) in _visibleBatches)
         {
+            if ((batch.bounds.SqrDistance(eye) > LevelOfDetail.SquaredDistance ? batch.far : batch.mesh) is not { } gpu) continue;
             Bind(_litWorld, batch.material);
-            DrawEach(batch.bounds.SqrDistance(eye) > LevelOfDetail.SquaredDistance ? batch.far : batch.mesh, _litWorld, Matrix4x4.Identity);
+            DrawEach(gpu, _litWorld, Matrix4x4.Identity);
         }
     }
 
@@ -293,7 +294,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var batch = batches[i];
             if (!frustum.Intersects(batch.bounds) || batch.bounds.SqrDistance(eye) > ShadeDistance * ShadeDistance) continue;
             Bind(_litWorld, batch.material);
-            DrawEach(batch.mesh, _litWorld, Matrix4x4.Identity);
+            DrawEach(batch.mesh!, _litWorld, Matrix4x4.Identity);
         }
     }
 
