@@ -36,11 +36,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly SkyDome _sky = new();
     private readonly SkyShader _skyShader = new();
     private readonly Raylib_cs.Texture2D _white;
-    private readonly Dictionary<(EngineMesh mesh, EngineMaterial material), List<Matrix4x4>> _groups = new();
+    private readonly MatrixGroups _groups = new();
     private readonly List<(float distance, MeshRenderer renderer)> _transparent = new();
-    private readonly Dictionary<(EngineMesh mesh, EngineMaterial material), List<Matrix4x4>> _transparentGroups = new();
+    private readonly MatrixGroups _transparentGroups = new();
     private readonly List<(float distance, StaticBatch batch)> _visibleBatches = new();
-    private readonly Dictionary<(EngineMesh mesh, EngineMaterial material), List<Matrix4x4>> _impostors = new();
+    private readonly MatrixGroups _impostors = new();
     private readonly Dictionary<EngineRenderTexture, (RenderTexture2D target, int version)> _targets = new();
     private Matrix4x4[] _instanceBuffer = new Matrix4x4[256];
     private float _fogCullDistance;
@@ -182,7 +182,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawDynamicOpaque(RenderWorld world, EngineCamera camera, Frustum frustum)
     {
-        foreach (var list in _groups.Values) list.Clear();
+        _groups.Restart();
+        _impostors.Restart();
         _transparent.Clear();
         var eye = camera.transform.drawnPosition;
         var renderers = world.renderers;
@@ -202,13 +203,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var far = Vector3.DistanceSquared(eye, bounds.center) > ImpostorLibrary.Distance * ImpostorLibrary.Distance;
             if (far && bounds.extents.Length() <= ImpostorLibrary.MaxRadius)
             {
-                if (!_impostors.TryGetValue((mesh, material), out var stand)) _impostors[(mesh, material)] = stand = new();
-                stand.Add(ImpostorLibrary.Placement(bounds));
+                _impostors.Add(mesh, material, ImpostorLibrary.Placement(bounds));
                 continue;
             }
             if (mesh.lowDetail is { } low && bounds.SqrDistance(eye) > LevelOfDetail.SquaredDistance) mesh = low;
-            if (!_groups.TryGetValue((mesh, material), out var list)) _groups[(mesh, material)] = list = new();
-            list.Add(renderer.transform.drawnLocalToWorldMatrix);
+            _groups.Add(mesh, material, renderer.transform.drawnLocalToWorldMatrix);
         }
         DrawImpostors();
 
@@ -240,7 +239,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var color = _impostorLibrary.AverageColor(mesh) * material.color;
             _litInstanced.SetMaterial(color, material.alpha, material.emissionColor, null, _white);
             DrawInstanced(box, matrices);
-            matrices.Clear();
         }
     }
 
@@ -253,12 +251,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Rlgl.DisableDepthMask();
         DrawStaticShade(camera, frustum);
-        foreach (var list in _transparentGroups.Values) list.Clear();
+        _transparentGroups.Restart();
         foreach (var (_, renderer) in _transparent)
         {
-            var key = (renderer.mesh!, renderer.sharedMaterial);
-            if (!_transparentGroups.TryGetValue(key, out var list)) _transparentGroups[key] = list = new();
-            list.Add(renderer.transform.drawnLocalToWorldMatrix);
+            _transparentGroups.Add(renderer.mesh!, renderer.sharedMaterial, renderer.transform.drawnLocalToWorldMatrix);
         }
         foreach (var ((mesh, material), matrices) in _transparentGroups)
         {
@@ -272,7 +268,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var (_, renderer) in _transparent)
         {
             var material = renderer.sharedMaterial;
-            if (_litInstanced.isValid && _transparentGroups[(renderer.mesh!, material)].Count >= InstancingThreshold) continue;
+            if (_litInstanced.isValid && _transparentGroups.CountOf(renderer.mesh!, material) >= InstancingThreshold) continue;
             if (material.doubleSided) Rlgl.DisableBackfaceCulling();
             Bind(_lit, material);
             DrawEach(_meshes.Get(renderer.mesh!), _lit, renderer.transform.drawnLocalToWorldMatrix);
