@@ -22,6 +22,9 @@ internal sealed class FrameLoop
     public FrameStatistics update { get; } = new();
     public FrameStatistics render { get; } = new();
 
+    /// <summary>Bytes the drawing allocated on the game's thread each frame: anything above nothing means garbage to collect mid-game.</summary>
+    public FrameStatistics renderAllocation { get; } = new();
+
     public static FrameLoop Measure(Runtime runtime, Action drawFrame, Stopwatch clock, int warmUpFrames, int frames)
     {
         var loop = new FrameLoop();
@@ -31,29 +34,34 @@ internal sealed class FrameLoop
             runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var updateStart = clock.Elapsed.TotalMilliseconds;
             double renderMs = 0;
+            long renderBytes = 0;
             runtime.Tick(1.0 / 60, () =>
             {
+                var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 var renderStart = clock.Elapsed.TotalMilliseconds;
                 drawFrame();
                 renderMs = clock.Elapsed.TotalMilliseconds - renderStart;
+                renderBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             });
             var now = clock.Elapsed.TotalMilliseconds;
             if (i < warmUpFrames) { last = now; continue; }
             loop.frame.Add(now - last);
             loop.render.Add(renderMs);
             loop.update.Add(now - updateStart - renderMs);
+            loop.renderAllocation.Add(renderBytes);
             last = now;
         }
         return loop;
     }
 
-    /// <summary>The four figures every benchmark prints, one a line.</summary>
+    /// <summary>The four figures every benchmark prints, one a line, and what the drawing allocated.</summary>
     public void Write(TextWriter output)
     {
         Line(output, "frame_ms_median", frame.median);
         Line(output, "frame_ms_p99", frame.p99);
         Line(output, "update_ms_median", update.median);
         Line(output, "render_ms_median", render.median);
+        output.WriteLine($"render_alloc_bytes_per_frame {renderAllocation.mean.ToString("F0", CultureInfo.InvariantCulture)}");
     }
 
     public static void Line(TextWriter output, string name, double value) =>

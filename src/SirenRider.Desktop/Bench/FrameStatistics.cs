@@ -1,15 +1,17 @@
 namespace SirenRider.Desktop.Bench;
 
-/// <summary>Per-frame milliseconds and their median and 99th percentile.</summary>
+/// <summary>A per-frame figure (milliseconds, bytes) and its median, 99th percentile and mean.</summary>
 internal sealed class FrameStatistics
 {
     private readonly List<double> _samples = new();
 
-    public void Add(double milliseconds) => _samples.Add(milliseconds);
+    public void Add(double value) => _samples.Add(value);
 
     public double median => Percentile(0.5);
 
     public double p99 => Percentile(0.99);
+
+    public double mean => _samples.Count == 0 ? 0 : _samples.Average();
 
     private double Percentile(double fraction)
     {

@@ -28,8 +28,11 @@ internal sealed class UiRenderer(FontLibrary fonts, GpuTextureCache textures)
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         var clipping = false;
-        foreach (var item in ui.drawList)
+        // Indexed, not enumerated: the draw list is an interface, whose enumerator would be garbage every frame.
+        var drawList = ui.drawList;
+        for (var i = 0; i < drawList.Count; i++)
         {
+            var item = drawList[i];
             if (item.hasClip)
             {
                 var clip = item.clipRect;
@@ -165,8 +168,10 @@ internal sealed class UiRenderer(FontLibrary fonts, GpuTextureCache textures)
         var color = ToRaylib(item.color);
         var effect = ToRaylib(text.effectColor with { a = text.effectColor.a * item.color.a });
         var offset = new Vector2(text.effectDistance.X, -text.effectDistance.Y) * scale;
-        foreach (var line in layout.lines)
+        var lines = layout.lines;
+        for (var i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             if (line.text.Length == 0) continue;
             var position = toScreen.ToScreen(line.topLeft);
             switch (text.effect)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineMesh = SirenRider.Engine.Rendering.Mesh;
 using EngineColor = SirenRider.Engine.Color;
@@ -13,6 +14,10 @@ internal sealed unsafe class GpuMesh : IDisposable
 {
     private const int MaxChunkVertices = 65_535;
 
+    [ThreadStatic] private static int[]? _remap;
+    [ThreadStatic] private static List<int>? _used;
+    [ThreadStatic] private static List<ushort>? _indices;
+
     private readonly List<Mesh> _chunks = new();
 
     public GpuMesh(EngineMesh source)
@@ -26,17 +31,22 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public int version { get; }
 
-    public IReadOnlyList<Mesh> chunks => _chunks;
+    /// <summary>A span rather than a list interface, so walking the chunks of every draw allocates nothing.</summary>
+    public ReadOnlySpan<Mesh> chunks => CollectionsMarshal.AsSpan(_chunks);
 
     public int vertexCount { get; private set; }
 
     private void Upload(Vector3[] vertices, Vector3[] normals, EngineColor[] colors, Vector2[] uv, int[] triangles)
     {
         vertexCount = vertices.Length;
-        var remap = new int[vertices.Length];
-        var used = new List<int>(Math.Min(vertices.Length, MaxChunkVertices));
-        var indices = new List<ushort>();
-        Array.Fill(remap, -1);
+        // Meshes are uploaded mid-game whenever one is made or changed; the working lists are kept for the next one.
+        if (_remap is null || _remap.Length < vertices.Length) _remap = new int[Math.Max(vertices.Length, (_remap?.Length ?? 0) * 2)];
+        var remap = _remap;
+        var used = _used ??= new List<int>();
+        var indices = _indices ??= new List<ushort>();
+        used.Clear();
+        indices.Clear();
+        Array.Fill(remap, -1, 0, vertices.Length);
         for (var t = 0; t + 2 < triangles.Length; t += 3)
         {
             if (used.Count + 3 > MaxChunkVertices)

@@ -15,11 +15,23 @@ internal sealed class GpuMeshCache : IDisposable
         if (_meshes.TryGetValue(mesh, out var gpu))
         {
             if (gpu.version == mesh.version) return gpu;
-            _meshes.Remove(mesh);
-            _uploaded.RemoveAll(entry => entry.gpu == gpu);
-            gpu.Dispose();
+            Forget(mesh, gpu);
         }
-        gpu = new GpuMesh(mesh);
+        return Upload(mesh);
+    }
+
+    // Kept apart from Get: a lambda over its local would have the compiler allocate the closure on every call,
+    // the cached ones too.
+    private void Forget(EngineMesh mesh, GpuMesh stale)
+    {
+        _meshes.Remove(mesh);
+        _uploaded.RemoveAll(entry => entry.gpu == stale);
+        stale.Dispose();
+    }
+
+    private GpuMesh Upload(EngineMesh mesh)
+    {
+        var gpu = new GpuMesh(mesh);
         _meshes.Add(mesh, gpu);
         _uploaded.Add((new WeakReference<EngineMesh>(mesh), gpu));
         return gpu;

@@ -1,76 +1,47 @@
-using System.Numerics;
 using Raylib_cs;
 using EngineColor = SirenRider.Engine.Color;
 
 namespace SirenRider.Desktop.Rendering;
 
-/// <summary>One compiled variant of the lit shader with its uniform locations, and a material bound to it.</summary>
-internal sealed unsafe class LitShader : IDisposable
+/// <summary>
+/// One variant of the lit shader, compiled twice: with the texture lookup and without it. A software rasteriser runs
+/// the lookup for every pixel even behind a switched-off branch, and almost every surface of the game is coloured by
+/// its vertices alone, so untextured materials get the code that never samples.
+/// </summary>
+internal sealed class LitShader : IDisposable
 {
-    private readonly int _sunDirection, _sunColor, _ambientSky, _ambientGround, _emissive, _cameraPosition, _fogColor, _fogRange, _useTexture;
+    private readonly LitProgram _plain;
+    private readonly LitProgram _textured;
+    private LitProgram _bound;
 
     public LitShader(LitShaderVariant variant)
     {
-        var vertex = variant switch
-        {
-            LitShaderVariant.Instanced => LitShaderSource.VertexInstanced,
-            LitShaderVariant.World => LitShaderSource.VertexWorld,
-            _ => LitShaderSource.Vertex,
-        };
-        shader = Raylib.LoadShaderFromMemory(vertex, LitShaderSource.Fragment);
-        if (variant == LitShaderVariant.Instanced)
-        {
-            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
-        }
-        else if (variant == LitShaderVariant.Placed)
-        {
-            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(shader, "matModel");
-            shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(shader, "matNormal");
-        }
-        shader.Locs[(int)ShaderLocationIndex.MatrixView] = Raylib.GetShaderLocation(shader, "matView");
-        shader.Locs[(int)ShaderLocationIndex.MatrixProjection] = Raylib.GetShaderLocation(shader, "matProjection");
-        _sunDirection = Raylib.GetShaderLocation(shader, "sunDirection");
-        _sunColor = Raylib.GetShaderLocation(shader, "sunColor");
-        _ambientSky = Raylib.GetShaderLocation(shader, "ambientSky");
-        _ambientGround = Raylib.GetShaderLocation(shader, "ambientGround");
-        _emissive = Raylib.GetShaderLocation(shader, "emissive");
-        _cameraPosition = Raylib.GetShaderLocation(shader, "cameraPosition");
-        _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
-        _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
-        _useTexture = Raylib.GetShaderLocation(shader, "useTexture");
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
+        _plain = new LitProgram(variant, LitShaderSource.FragmentPlain);
+        _textured = new LitProgram(variant, LitShaderSource.FragmentTextured);
+        _bound = _plain;
     }
 
-    public Shader shader;
-    public Material material;
+    /// <summary>The material of the program the last <see cref="SetMaterial"/> chose, to draw with.</summary>
+    public Material material => _bound.material;
 
-    public bool isValid => shader.Id > 0;
+    public bool isValid => _plain.isValid && _textured.isValid;
 
     public void SetScene(in SceneLighting lighting)
     {
-        Raylib.SetShaderValue(shader, _sunDirection, lighting.sunDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _sunColor, lighting.sunColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _ambientSky, lighting.ambientSky, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _ambientGround, lighting.ambientGround, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _cameraPosition, lighting.cameraPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _fogColor, lighting.fogColor, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, _fogRange, lighting.fogRange, ShaderUniformDataType.Vec2);
+        _plain.SetScene(lighting);
+        _textured.SetScene(lighting);
     }
 
-    /// <summary>Points the bound material at one engine material's colour, texture and glow.</summary>
+    /// <summary>Points the right program's material at one engine material's colour, texture and glow.</summary>
     public void SetMaterial(EngineColor color, float alpha, EngineColor emission, Texture2D? texture, Texture2D whiteTexture)
     {
-        var (r, g, b, _) = color.ToBytes();
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(r, g, b, (byte)Math.Clamp(MathF.Round(alpha * 255f), 0, 255));
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? whiteTexture;
-        Raylib.SetShaderValue(shader, _emissive, new Vector3(emission.r, emission.g, emission.b), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _useTexture, texture is null ? 0f : 1f, ShaderUniformDataType.Float);
+        _bound = texture is null ? _plain : _textured;
+        _bound.SetMaterial(color, alpha, emission, texture ?? whiteTexture);
     }
 
     public void Dispose()
     {
-        // The material owns only the default maps; the shader is ours to unload.
-        Raylib.UnloadShader(shader);
+        _plain.Dispose();
+        _textured.Dispose();
     }
 }

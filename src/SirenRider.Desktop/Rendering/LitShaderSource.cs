@@ -2,7 +2,7 @@ namespace SirenRider.Desktop.Rendering;
 
 /// <summary>
 /// The GLSL of the lit shader: a directional sun with soft wrap lighting, hemisphere ambient, per-vertex colour,
-/// an optional texture, emissive colour, distance fog and opacity. Light and fog are worked out per vertex, which
+/// a texture where the material has one, emissive colour, distance fog and opacity. Light and fog are worked out per vertex, which
 /// suits the game's faceted low-poly meshes and keeps the per-pixel cost down on software rasterisers. The instanced
 /// variant takes the model matrix from a per-instance attribute so repeated meshes draw in one call; the world variant
 /// skips the model matrix for meshes merged in world space.
@@ -83,7 +83,8 @@ internal static class LitShaderSource
         }
         """;
 
-    public const string Fragment = """
+    /// <summary>The fragment code, with or without the texture lookup.</summary>
+    private static string Fragment(bool textured) => $$"""
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -94,16 +95,19 @@ internal static class LitShaderSource
         uniform vec4 colDiffuse;
         uniform vec3 emissive;
         uniform vec4 fogColor;
-        uniform float useTexture;
 
         out vec4 finalColor;
 
         void main()
         {
             vec4 albedo = fragColor * colDiffuse;
-            if (useTexture > 0.5) albedo *= texture(texture0, fragTexCoord);
+            {{(textured ? "albedo *= texture(texture0, fragTexCoord);" : "")}}
             vec3 lit = albedo.rgb * fragLight + emissive;
             finalColor = vec4(mix(lit, fogColor.rgb, fragFog * fogColor.a), albedo.a);
         }
         """;
+
+    public static readonly string FragmentPlain = Fragment(textured: false);
+
+    public static readonly string FragmentTextured = Fragment(textured: true);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenRider.Engine;
+using SirenRider.Engine.Rendering;
 using EngineMesh = SirenRider.Engine.Rendering.Mesh;
 
 namespace SirenRider.Desktop.Rendering;
@@ -33,5 +34,29 @@ internal sealed class MeshMerger
         foreach (var index in mesh.triangles) _triangles.Add(index + offset);
     }
 
+    public int vertexCount => _positions.Count;
+
     public GpuMesh Upload() => new(_positions.ToArray(), _normals.ToArray(), _colors.ToArray(), _uv.ToArray(), _triangles.ToArray());
+
+    /// <summary>One mesh for each <see cref="FaceSide"/> that has faces, with the extent of its vertices.</summary>
+    public Dictionary<FaceSide, (GpuMesh mesh, Bounds extent)> UploadBySide()
+    {
+        var sides = new Dictionary<FaceSide, (List<int> triangles, Bounds extent)>();
+        for (var t = 0; t + 2 < _triangles.Count; t += 3)
+        {
+            var side = FacingSplit.SideOf(_positions, _triangles, t);
+            if (!sides.TryGetValue(side, out var part))
+            {
+                part = (new List<int>(), new Bounds(_positions[_triangles[t]], Vector3.Zero));
+            }
+            for (var k = 0; k < 3; k++)
+            {
+                part.triangles.Add(_triangles[t + k]);
+                part.extent.Encapsulate(_positions[_triangles[t + k]]);
+            }
+            sides[side] = part;
+        }
+        var (positions, normals, colors, uv) = (_positions.ToArray(), _normals.ToArray(), _colors.ToArray(), _uv.ToArray());
+        return sides.ToDictionary(entry => entry.Key, entry => (new GpuMesh(positions, normals, colors, uv, entry.Value.triangles.ToArray()), entry.Value.extent));
+    }
 }

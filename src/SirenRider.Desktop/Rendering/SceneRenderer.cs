@@ -34,13 +34,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly StaticBatcher _batcher;
     private readonly RasterPacer _pacer = new(GraphicsDriver.IsSoftwareContext());
     private readonly SkyDome _sky = new();
-    private readonly Raylib_cs.Material _unlit = Raylib.LoadMaterialDefault();
+    private readonly SkyShader _skyShader = new();
     private readonly Raylib_cs.Texture2D _white;
-    private readonly Dictionary<(EngineMesh mesh, EngineMaterial material), List<Matrix4x4>> _groups = new();
+    private readonly MatrixGroups _groups = new();
     private readonly List<(float distance, MeshRenderer renderer)> _transparent = new();
-    private readonly Dictionary<(EngineMesh mesh, EngineMaterial material), List<Matrix4x4>> _transparentGroups = new();
+    private readonly MatrixGroups _transparentGroups = new();
     private readonly List<(float distance, StaticBatch batch)> _visibleBatches = new();
-    private readonly Dictionary<(EngineMesh mesh, EngineMaterial material), List<Matrix4x4>> _impostors = new();
+    private readonly MatrixGroups _impostors = new();
     private readonly Dictionary<EngineRenderTexture, (RenderTexture2D target, int version)> _targets = new();
     private Matrix4x4[] _instanceBuffer = new Matrix4x4[256];
     private float _fogCullDistance;
@@ -76,8 +76,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         _batcher.Update(world.renderers);
         var clearedScreen = false;
-        foreach (var camera in world.camerasByDepth)
+        // Indexed, not enumerated: the world hands out its lists as interfaces, whose enumerators would be garbage every frame.
+        var cameras = world.camerasByDepth;
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if (!camera.isActiveAndEnabled) continue;
             if (camera.targetTexture is { } texture) RenderToTexture(world, camera, texture);
             else
@@ -151,7 +154,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         foreach (var chunk in _meshes.Get(_sky.mesh).chunks)
         {
-            Raylib.DrawMesh(chunk, _unlit, Matrix4x4.Transpose(model));
+            Raylib.DrawMesh(chunk, _skyShader.material, Matrix4x4.Transpose(model));
             drawCalls++;
         }
         Rlgl.EnableBackfaceCulling();
@@ -162,25 +165,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var eye = camera.transform.drawnPosition;
         _visibleBatches.Clear();
-        foreach (var batch in _batcher.batches)
+        var batches = _batcher.batches;
+        for (var i = 0; i < batches.Count; i++)
         {
-            if (frustum.Intersects(batch.bounds) && !Hidden(batch.bounds, eye)) _visibleBatches.Add((Vector3.DistanceSquared(eye, batch.bounds.center), batch));
+            var batch = batches[i];
+            if (frustum.Intersects(batch.bounds) && !Hidden(batch.bounds, eye) && !FacingSplit.FacesAway(batch.side, batch.extent, eye)) _visibleBatches.Add((Vector3.DistanceSquared(eye, batch.bounds.center), batch));
         }
         _visibleBatches.Sort((a, b) => a.distance.CompareTo(b.distance));
         foreach (var (_, batch) in _visibleBatches)
         {
+            if ((batch.bounds.SqrDistance(eye) > LevelOfDetail.SquaredDistance ? batch.far : batch.mesh) is not { } gpu) continue;
             Bind(_litWorld, batch.material);
-            DrawEach(batch.bounds.SqrDistance(eye) > LevelOfDetail.SquaredDistance ? batch.far : batch.mesh, _litWorld, Matrix4x4.Identity);
+            DrawEach(gpu, _litWorld, Matrix4x4.Identity);
         }
     }
 
     private void DrawDynamicOpaque(RenderWorld world, EngineCamera camera, Frustum frustum)
     {
-        foreach (var list in _groups.Values) list.Clear();
+        _groups.Restart();
+        _impostors.Restart();
         _transparent.Clear();
         var eye = camera.transform.drawnPosition;
-        foreach (var renderer in world.renderers)
+        var renderers = world.renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             var mesh = renderer.mesh;
             if (mesh is null || StaticBatcher.IsBatched(renderer) || !camera.DrawsLayer(renderer.layer)) continue;
             var bounds = renderer.bounds;
@@ -194,13 +203,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var far = Vector3.DistanceSquared(eye, bounds.center) > ImpostorLibrary.Distance * ImpostorLibrary.Distance;
             if (far && bounds.extents.Length() <= ImpostorLibrary.MaxRadius)
             {
-                if (!_impostors.TryGetValue((mesh, material), out var stand)) _impostors[(mesh, material)] = stand = new();
-                stand.Add(ImpostorLibrary.Placement(bounds));
+                _impostors.Add(mesh, material, ImpostorLibrary.Placement(bounds));
                 continue;
             }
             if (mesh.lowDetail is { } low && bounds.SqrDistance(eye) > LevelOfDetail.SquaredDistance) mesh = low;
-            if (!_groups.TryGetValue((mesh, material), out var list)) _groups[(mesh, material)] = list = new();
-            list.Add(renderer.transform.drawnLocalToWorldMatrix);
+            _groups.Add(mesh, material, renderer.transform.drawnLocalToWorldMatrix);
         }
         DrawImpostors();
 
@@ -232,7 +239,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var color = _impostorLibrary.AverageColor(mesh) * material.color;
             _litInstanced.SetMaterial(color, material.alpha, material.emissionColor, null, _white);
             DrawInstanced(box, matrices);
-            matrices.Clear();
         }
     }
 
@@ -245,12 +251,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Rlgl.DisableDepthMask();
         DrawStaticShade(camera, frustum);
-        foreach (var list in _transparentGroups.Values) list.Clear();
+        _transparentGroups.Restart();
         foreach (var (_, renderer) in _transparent)
         {
-            var key = (renderer.mesh!, renderer.sharedMaterial);
-            if (!_transparentGroups.TryGetValue(key, out var list)) _transparentGroups[key] = list = new();
-            list.Add(renderer.transform.drawnLocalToWorldMatrix);
+            _transparentGroups.Add(renderer.mesh!, renderer.sharedMaterial, renderer.transform.drawnLocalToWorldMatrix);
         }
         foreach (var ((mesh, material), matrices) in _transparentGroups)
         {
@@ -264,7 +268,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var (_, renderer) in _transparent)
         {
             var material = renderer.sharedMaterial;
-            if (_litInstanced.isValid && _transparentGroups[(renderer.mesh!, material)].Count >= InstancingThreshold) continue;
+            if (_litInstanced.isValid && _transparentGroups.CountOf(renderer.mesh!, material) >= InstancingThreshold) continue;
             if (material.doubleSided) Rlgl.DisableBackfaceCulling();
             Bind(_lit, material);
             DrawEach(_meshes.Get(renderer.mesh!), _lit, renderer.transform.drawnLocalToWorldMatrix);
@@ -280,11 +284,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawStaticShade(EngineCamera camera, Frustum frustum)
     {
         var eye = camera.transform.drawnPosition;
-        foreach (var batch in _batcher.seeThroughBatches)
+        var batches = _batcher.seeThroughBatches;
+        for (var i = 0; i < batches.Count; i++)
         {
+            var batch = batches[i];
             if (!frustum.Intersects(batch.bounds) || batch.bounds.SqrDistance(eye) > ShadeDistance * ShadeDistance) continue;
             Bind(_litWorld, batch.material);
-            DrawEach(batch.mesh, _litWorld, Matrix4x4.Identity);
+            DrawEach(batch.mesh!, _litWorld, Matrix4x4.Identity);
         }
     }
 
@@ -372,6 +378,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _lit.Dispose();
         _litInstanced.Dispose();
         _litWorld.Dispose();
+        _skyShader.Dispose();
         foreach (var (target, _) in _targets.Values) Raylib.UnloadRenderTexture(target);
     }
 }

@@ -15,6 +15,12 @@ internal sealed class StaticBatcher : IDisposable
     /// <summary>Edge of the square cells batches are cut into, so whole batches can still be culled.</summary>
     private const float CellSize = 60f;
 
+    /// <summary>
+    /// From this many vertices a batch is cut by the way its faces look: below it the extra draws would cost more than
+    /// the vertices skipped.
+    /// </summary>
+    private const int SplitVertices = 3000;
+
     private readonly List<StaticBatch> _batches = new();
     private readonly List<StaticBatch> _seeThrough = new();
     private readonly List<MeshRenderer> _static = new();
@@ -33,8 +39,10 @@ internal sealed class StaticBatcher : IDisposable
     {
         _static.Clear();
         long signature = 17;
-        foreach (var renderer in renderers)
+        // Indexed, as this runs every frame and an interface's enumerator would be garbage.
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             if (!IsBatched(renderer)) continue;
             _static.Add(renderer);
             signature = signature * 31 + renderer.GetHashCode() + renderer.version * 7 + renderer.mesh!.version;
@@ -73,7 +81,24 @@ internal sealed class StaticBatcher : IDisposable
                 simpler |= AddFarShape(far, renderer);
                 bounds.Encapsulate(renderer.bounds);
             }
-            (material.transparent ? _seeThrough : _batches).Add(new StaticBatch(material, bounds, near.Upload(), simpler ? far.Upload() : null));
+            if (material.transparent) _seeThrough.Add(new StaticBatch(material, bounds, FaceSide.Any, bounds, near.Upload(), null, farIsNear: true));
+            else if (near.vertexCount < SplitVertices) _batches.Add(new StaticBatch(material, bounds, FaceSide.Any, bounds, near.Upload(), simpler ? far.Upload() : null, farIsNear: !simpler));
+            else AddBySide(material, bounds, near, simpler ? far : null);
+        }
+    }
+
+    /// <summary>One batch for each way the faces look, each drawn only from where some of its faces can be seen.</summary>
+    private void AddBySide(Material material, Bounds bounds, MeshMerger near, MeshMerger? far)
+    {
+        var nearParts = near.UploadBySide();
+        var farParts = far?.UploadBySide() ?? nearParts;
+        foreach (var side in nearParts.Keys.Union(farParts.Keys))
+        {
+            var hasNear = nearParts.TryGetValue(side, out var nearPart);
+            var hasFar = farParts.TryGetValue(side, out var farPart);
+            var extent = hasNear ? nearPart.extent : farPart.extent;
+            if (hasNear && hasFar) extent.Encapsulate(farPart.extent);
+            _batches.Add(new StaticBatch(material, bounds, side, extent, hasNear ? nearPart.mesh : null, hasFar ? farPart.mesh : null, farIsNear: far is null));
         }
     }
 

@@ -53,9 +53,11 @@ public sealed class RenderSettings
         get
         {
             if (_sun is not null && _sun.isActiveAndEnabled) return _sun;
-            foreach (var light in _world.lights)
+            // Indexed: the renderer asks every frame, and an enumerator of the list interface would be garbage.
+            var lights = _world.lights;
+            for (var i = 0; i < lights.Count; i++)
             {
-                if (light.type == LightType.Directional) return light;
+                if (lights[i].type == LightType.Directional) return lights[i];
             }
             return null;
         }
