@@ -16,7 +16,8 @@ namespace SirenRider.Desktop.Bench;
 /// The level benchmark: from the weapon screen's Play, as a player presses it, to the objective dialog, timed with the
 /// window drawing throughout; then the advert closed, the objective's OK pressed and the rider walked up the street
 /// into range, and the level timed in play with its enemies fighting. Started on the weapon screen the load is the
-/// process's first; started in the level, the level was built once already and this is the second load.
+/// process's first; started in the level, the level was built once already and this is the second load. With the
+/// autoplay bot in the run the bot answers the objective and plays: the benchmark only waits for it to start.
 /// </summary>
 internal static class LevelBenchmark
 {
@@ -36,7 +37,7 @@ internal static class LevelBenchmark
     /// <summary>Frames the weapon screen is shown before Play, so its first uploads are not counted in the load.</summary>
     private const int SettleFrames = 30;
 
-    public static int Run(GameSession session, WindowLoop window, TextWriter output, TextWriter errors)
+    public static int Run(GameSession session, WindowLoop window, TextWriter output, TextWriter errors, bool playedByBot)
     {
         var runtime = session.runtime;
         Raylib.SetTargetFPS(0);
@@ -52,17 +53,13 @@ internal static class LevelBenchmark
             return Fail(errors, $"the objective dialog did not appear within {PatienceSeconds:0} s of Play");
         var playToObjective = clock.Elapsed.TotalMilliseconds - pressedAt;
 
-        // The advert asked for at Play may cover the dialog; a player closes it as soon as it lets them.
-        frames.RunUntil(() => !IsShown(runtime, AdvertCard.ObjectName) || EventSystem.current.Click(AdvertCard.CloseButtonName), PatienceSeconds);
-        if (!frames.RunUntil(() => !IsShown(runtime, AdvertCard.ObjectName) && EventSystem.current.Click(ObjectiveOk), PatienceSeconds))
-            return Fail(errors, $"the objective dialog's {ObjectiveOk} button could not be pressed");
-
-        // The gang holds its ground until the rider comes within range: walk up as a player would, then stand in the fight.
-        frames.RunFor(SettleSeconds);
-        var keys = runtime.GetSystem<InputSystem>().injector;
-        keys.HoldNamed(WalkInput, 1f);
-        frames.RunFor(WalkSeconds);
-        keys.ReleaseNamed(WalkInput);
+        if (playedByBot)
+        {
+            // The bot reads the objective before it presses OK; pressing it first would leave the bot with no orders.
+            if (!frames.RunUntil(() => !IsShown(runtime, ObjectiveDialog), PatienceSeconds))
+                return Fail(errors, $"the autoplay did not answer the objective dialog within {PatienceSeconds:0} s");
+        }
+        else if (!StartPlay(runtime, frames, errors)) return 1;
 
         var world = runtime.GetSystem<RenderWorld>();
         var loop = FrameLoop.Measure(runtime, window.DrawFrame, clock, FrameLoop.WarmUpFrames, Frames);
@@ -77,6 +74,26 @@ internal static class LevelBenchmark
         // Timing that ran on behind an outcome dialog measured a world held still, not a level in play.
         output.WriteLine($"level_ended {(manager is { iscomplete: true } ? 1 : 0)}");
         return 0;
+    }
+
+    /// <summary>Closes the advert, presses the objective's OK and walks the rider up the street into range.</summary>
+    private static bool StartPlay(Runtime runtime, RealTimeFrames frames, TextWriter errors)
+    {
+        // The advert asked for at Play may cover the dialog; a player closes it as soon as it lets them.
+        frames.RunUntil(() => !IsShown(runtime, AdvertCard.ObjectName) || EventSystem.current.Click(AdvertCard.CloseButtonName), PatienceSeconds);
+        if (!frames.RunUntil(() => !IsShown(runtime, AdvertCard.ObjectName) && EventSystem.current.Click(ObjectiveOk), PatienceSeconds))
+        {
+            Fail(errors, $"the objective dialog's {ObjectiveOk} button could not be pressed");
+            return false;
+        }
+
+        // The gang holds its ground until the rider comes within range: walk up as a player would, then stand in the fight.
+        frames.RunFor(SettleSeconds);
+        var keys = runtime.GetSystem<InputSystem>().injector;
+        keys.HoldNamed(WalkInput, 1f);
+        frames.RunFor(WalkSeconds);
+        keys.ReleaseNamed(WalkInput);
+        return true;
     }
 
     private static bool IsShown(Runtime runtime, string name)

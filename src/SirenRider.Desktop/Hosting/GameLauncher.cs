@@ -96,7 +96,7 @@ public static class GameLauncher
         autoplay = Begin(session, options, script);
         if (!options.bench) return window.Run(script);
         if (options.sandbox) return SandboxBenchmark.Run(session, window, Console.Out);
-        if (options.scene is GameScenes.WeaponSelection or GameScenes.Gameplay) return LevelBenchmark.Run(session, window, Console.Out, Console.Error);
+        if (options.scene is GameScenes.WeaponSelection or GameScenes.Gameplay) return LevelBenchmark.Run(session, window, Console.Out, Console.Error, playedByBot: autoplay is not null);
         return RenderBenchmark.Run(session, window, Console.Out);
     }
 
