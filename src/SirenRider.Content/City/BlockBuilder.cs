@@ -99,7 +99,27 @@ internal static class BlockBuilder
         var rampCentre = Ground(new Vector2(min.X + size.X + 0.2f + rampWidth / 2f, centre.Y - 1f)) + new Vector3(0, height / 2f, 0);
         parts.Slab("Roof Ramp", CityModels.Ramp(rampWidth, length), rampCentre, new Vector3(rampWidth, 0.3f, length), new Vector3(-slope * 180f / MathF.PI, 0, 0));
         parts.Blocker("Parapet", Ground(centre) + new Vector3(size.X / 2 - 0.15f, height + parapet / 2, -2f), new Vector3(0.3f, parapet, size.Y - 4f));
+        RampKerb(parts, rampCentre with { Y = Ground(centre).Y }, rampWidth, rampCentre.Z - run / 2f);
         return Ground(centre) + new Vector3(0, height, 0);
+    }
+
+    /// <summary>
+    /// A knee-high kerb across the ramp's foot and along its open side, where the ramp is still low enough to drive
+    /// onto: a bike or car off the street stops at it, a player on foot jumps it.
+    /// </summary>
+    private static void RampKerb(CityParts parts, Vector3 groundUnderRamp, float rampWidth, float footZ)
+    {
+        const float height = 0.7f, thickness = 0.3f, sideLength = 3.5f;
+        var across = new Vector3(rampWidth + 0.2f + thickness, height, thickness);
+        var side = new Vector3(thickness, height, sideLength);
+        foreach (var (at, size) in new[]
+                 {
+                     (new Vector3(groundUnderRamp.X + 0.1f, groundUnderRamp.Y, footZ - thickness / 2f - 0.1f), across),
+                     (new Vector3(groundUnderRamp.X + rampWidth / 2f + thickness / 2f, groundUnderRamp.Y, footZ + sideLength / 2f - 0.1f), side),
+                 })
+        {
+            parts.Slab("Ramp Kerb", CityModels.KerbBlock(size), at + new Vector3(0, height / 2f, 0), size);
+        }
     }
 
     private static void Trees(CityParts parts, Mesh tree, Vector2 min, Vector2 max)

@@ -445,4 +445,20 @@ internal static class CityModels
         b.Box(new Vector3(-width / 2, 0.6f, 0), new Vector3(0.08f, 0.08f, length), Metal);
         return b.Build("ramp");
     }
+
+    /// <summary>A knee-high kerb block, yellow with black bands, centred on its origin.</summary>
+    public static Mesh KerbBlock(Vector3 size)
+    {
+        var b = new MeshBuilder();
+        b.Box(Vector3.Zero, size, new Color(0.9f, 0.72f, 0.1f));
+        var lengthwise = size.X >= size.Z;
+        var bands = (int)MathF.Max(1f, MathF.Floor((lengthwise ? size.X : size.Z) / 0.8f));
+        for (var i = 0; i < bands; i++)
+        {
+            var along = ((i + 0.5f) / bands - 0.5f) * (lengthwise ? size.X : size.Z);
+            var band = lengthwise ? new Vector3(0.18f, size.Y + 0.01f, size.Z + 0.01f) : new Vector3(size.X + 0.01f, size.Y + 0.01f, 0.18f);
+            b.Box(new Vector3(lengthwise ? along : 0f, 0f, lengthwise ? 0f : along), band, new Color(0.08f, 0.08f, 0.08f));
+        }
+        return b.Build("kerb block");
+    }
 }

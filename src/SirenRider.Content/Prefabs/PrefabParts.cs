@@ -6,6 +6,7 @@ using SirenRider.Engine;
 using SirenRider.Engine.Animation;
 using SirenRider.Engine.Rendering;
 using SirenRider.Game.Mission;
+using SirenRider.Kits.Minimap;
 using SirenRider.Kits.Shooter;
 
 namespace SirenRider.Content.Prefabs;
@@ -38,7 +39,8 @@ internal static class PrefabParts
     /// <summary>
     /// The child named "Gangsters": one armed gangster standing at each of <paramref name="doors"/> (the vehicle's own
     /// space), switched off with their behaviour, attack and damage off until the chase releases them, and set to
-    /// hunt the player the moment they are out.
+    /// hunt the player the moment they are out. Each carries a gangster marker, drawn once they step out, so a rider
+    /// hiding behind the stopped vehicle shows on the map like any other gangster.
     /// </summary>
     public static GameObject Passengers(GameObject vehicle, IReadOnlyList<Vector3> doors)
     {
@@ -48,6 +50,7 @@ internal static class PrefabParts
             var npc = Gangsters.Gangster(Vector3.Zero, group.transform, name: $"Gangster {i + 1}");
             npc.transform.localPosition = doors[i];
             npc.huntPlayer = true;
+            Minimap.AddIcon(npc.gameObject, MinimapIconKind.Gangster);
             KitSounds.Npc(npc);
             npc.enabled = false;
             if (npc.GetComponent<NpcAttack>() is { } attack) attack.enabled = false;

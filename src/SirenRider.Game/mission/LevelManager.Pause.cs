@@ -168,8 +168,8 @@ public sealed partial class LevelManager
                 if (label is not null) label.text = shown.ToString(CultureInfo.InvariantCulture);
                 yield return new WaitForSecondsRealtime(1f);
             }
+            // The last number stays on the card until it closes: a blank card reads as a hang.
             AdsUtility.showAd(3);
-            if (label is not null) label.text = string.Empty;
             yield return new WaitForSecondsRealtime(1f);
             EndAdCountdown();
         }

@@ -3,6 +3,7 @@ using SirenRider.Engine;
 using SirenRider.Engine.Animation;
 using SirenRider.Engine.Audio;
 using SirenRider.Engine.Physics;
+using SirenRider.Kits.Effects;
 
 namespace SirenRider.Kits.Shooter;
 
@@ -37,6 +38,12 @@ public sealed class NpcBehaviour : Component
     public float fallSeconds = 0.7f;
 
     /// <summary>
+    /// How far the back lies behind the feet: the body rises by this as it tips onto its back, so it comes to rest on
+    /// the ground rather than half in it.
+    /// </summary>
+    public float backDepth = 0.12f;
+
+    /// <summary>
     /// Sounded while hunting within <see cref="callRange"/> of the player; the content that builds the character
     /// supplies it.
     /// </summary>
@@ -55,8 +62,11 @@ public sealed class NpcBehaviour : Component
     private HumanoidRig? _rigCache;
     private int _waypoint;
     private float _flinchUntil, _fallStart = float.NaN, _stride, _nextCall = float.NaN;
-    private Vector3 _wish, _home;
+    private Vector3 _wish, _home, _fallFrom;
     private Quaternion _standing;
+    private Transform? _shadow;
+    private Vector3 _shadowScale;
+    private float _shadowLift, _bodyLength;
 
     public NpcState state { get; private set; } = NpcState.Idle;
 
@@ -83,8 +93,13 @@ public sealed class NpcBehaviour : Component
         state = NpcState.Dead;
         _wish = Vector3.Zero;
         _standing = transform.rotation;
+        _fallFrom = transform.position;
         _fallStart = Time.time;
+        _shadow = transform.Find(ContactShadow.ObjectName);
+        if (_shadow is not null) (_shadowScale, _shadowLift) = (_shadow.localScale, _shadow.localPosition.Y);
+        _bodyLength = rig is null ? 1.8f : MathF.Max(1f, rig.head.position.Y - transform.position.Y + 0.3f);
         attack?.Reset();
+        Relax();
     }
 
     // Looked up on first use: a builder may add the attack and the body after this component.
@@ -227,8 +242,36 @@ public sealed class NpcBehaviour : Component
         var t = Math.Clamp((now - _fallStart) / MathF.Max(0.01f, fallSeconds), 0f, 1f);
         var eased = t * t;
         var tipOver = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f * eased);
-        transform.rotation = _standing * tipOver;
+        transform.SetPositionAndRotation(_fallFrom + Vector3.UnitY * (backDepth * eased), _standing * tipOver);
+        LayShadow(eased);
         if (t >= 1f) _fallStart = float.NaN;
+    }
+
+    /// <summary>The patch under the body stays flat on the ground and stretches out under it as it goes down.</summary>
+    private void LayShadow(float eased)
+    {
+        if (_shadow is null) return;
+        var back = Vector3.Transform(-Vector3.UnitZ, _standing);
+        _shadow.SetPositionAndRotation(_fallFrom + back * (_bodyLength / 2f * eased) + Vector3.UnitY * _shadowLift, _standing);
+        _shadow.localScale = _shadowScale with { Z = float.Lerp(_shadowScale.Z, MathF.Max(_shadowScale.Z, _bodyLength), eased) };
+    }
+
+    /// <summary>A body goes down limp: whatever stride or aim it had, its arms and legs fall straight along it.</summary>
+    private void Relax()
+    {
+        if (rig is null) return;
+        foreach (var limb in new[] { rig.leftLeg, rig.rightLeg })
+        {
+            limb.upper.localRotation = Quaternion.Identity;
+            limb.lower.localRotation = Quaternion.Identity;
+        }
+        foreach (var (limb, side) in new[] { (rig.leftArm, -1f), (rig.rightArm, 1f) })
+        {
+            limb.upper.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * 0.2f);
+            limb.lower.localRotation = Quaternion.Identity;
+            // A gun held out in front would stand straight up from a body on its back: it drops along the arm.
+            foreach (var held in limb.end.children) held.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        }
     }
 
     private void Animate(float speed)

@@ -2,6 +2,8 @@ using System.Numerics;
 using SirenRider.Content.City;
 using SirenRider.Engine;
 using SirenRider.Engine.Physics;
+using SirenRider.Kits.Shooter;
+using SirenRider.Kits.Vehicles;
 
 namespace SirenRider.Game.Tests.City;
 
@@ -74,5 +76,61 @@ public sealed class StreetLevelTests : CityFixture
             Assert.True(bottom.Y < CityLayout.StreetLevel + 1f, $"ramp foot at {bottom}");
             Assert.True(top.Y > CityLayout.StreetLevel + 7f, $"ramp head at {top}");
         }
+    }
+
+    [Fact]
+    public void ABikeRiddenAtARampFromTheStreetStaysOnTheGround()
+    {
+        var climbed = new List<string>();
+        foreach (var ramp in Ramps())
+        {
+            var (foot, uphill) = Foot(ramp);
+            var bike = VehicleRigs.Bike("bike", foot with { Y = CityLayout.StreetLevel + 0.2f } - uphill * 9f);
+            bike.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(uphill.X, uphill.Z));
+            host.Step();
+            var highest = float.NegativeInfinity;
+            for (var frame = 0; frame < 300; frame++)
+            {
+                host.input.HoldNamed(VehicleInputNames.Throttle, 1);
+                host.Step();
+                highest = MathF.Max(highest, bike.transform.position.Y);
+            }
+            if (highest > CityLayout.StreetLevel + 1.2f) climbed.Add($"the bike rode {highest - CityLayout.StreetLevel:0.0} m up the ramp at {foot}");
+            EngineObject.Destroy(bike);
+            host.Step();
+        }
+        Assert.True(climbed.Count == 0, string.Join("\n", climbed));
+    }
+
+    [Fact]
+    public void APlayerOnFootJumpsTheKerbAtARampsFootAndWalksUpOntoTheRoof()
+    {
+        var ramp = Ramps()[0];
+        var (foot, uphill) = Foot(ramp);
+        var rig = ShooterRigBuilder.Build(foot - uphill * 4f + new Vector3(0, 0.1f, 0), MathF.Atan2(uphill.X, uphill.Z) * 180f / MathF.PI);
+        host.Step(30);
+
+        var highest = float.NegativeInfinity;
+        for (var frame = 0; frame < 900; frame++)
+        {
+            host.input.HoldNamed("Forward", 1);
+            host.input.HoldNamed("Jump", frame is >= 20 and < 24 ? 1 : 0);
+            host.Step();
+            highest = MathF.Max(highest, rig.body.transform.position.Y);
+        }
+
+        Assert.True(highest > CityLayout.StreetLevel + 7f, $"the walker got no higher than {highest - CityLayout.StreetLevel:0.0} m");
+    }
+
+    private static List<Transform> Ramps() => GameObject.Find("City")!.transform.children.Where(t => t.gameObject.name == "Roof Ramp").ToList();
+
+    /// <summary>The ground point at a ramp's lower end and the level way up it.</summary>
+    private static (Vector3 foot, Vector3 uphill) Foot(Transform ramp)
+    {
+        var half = ramp.gameObject.GetComponent<BoxCollider>()!.size.Z / 2f;
+        var uphill = Vector3.Normalize(ramp.forward with { Y = 0 });
+        if (ramp.forward.Y < 0f) uphill = -uphill;
+        var foot = ramp.position - Vector3.Normalize(ramp.forward * MathF.Sign(ramp.forward.Y)) * half;
+        return (foot, uphill);
     }
 }

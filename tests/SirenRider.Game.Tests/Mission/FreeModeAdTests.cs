@@ -46,7 +46,7 @@ public sealed class FreeModeAdTests : IDisposable
         }
         var ended = _game.now - start;
 
-        Assert.Equal(["3", "2", "1", "0", ""], shown);
+        Assert.Equal(["3", "2", "1", "0"], shown);
         Assert.InRange(ended - first, 4.95, 5.05);
         Assert.True(_game.RequestedSince(mark, AdKind.Interstitial, 3));
         Assert.Equal(1f, Time.timeScale);

@@ -6,6 +6,7 @@ using SirenRider.Engine.Audio;
 using SirenRider.Engine.Physics;
 using SirenRider.Game.Mission;
 using SirenRider.Game.Tests.Services;
+using SirenRider.Kits.Minimap;
 using SirenRider.Kits.Shooter;
 
 namespace SirenRider.Game.Tests.Prefabs;
@@ -38,6 +39,29 @@ public sealed class PrefabBehaviourTests : IDisposable
         Assert.Equal(gangsters, out_.Count(g => g.activeInHierarchy && g.GetComponent<NpcBehaviour>()!.enabled && g.GetComponent<NpcDamage>()!.enabled));
         Assert.All(out_, g => Assert.InRange(Vector3.Distance(g.transform.position with { Y = 0 }, vehicle.transform.position with { Y = 0 }), 0.9f, 3.5f));
         if (ridden) Assert.False(chase.Biker!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(GangsterCarPrefab.ObjectName)]
+    [InlineData(GangsterAtvPrefab.ObjectName)]
+    [InlineData(GangsterBikePrefab.ObjectName)]
+    public void Gangsters_out_of_a_caught_vehicle_show_on_the_map_until_they_fall(string prefab)
+    {
+        var vehicle = PrefabCatalogue.ByName[prefab].Instantiate(new Vector3(0, 0.6f, 0), null, null);
+        vehicle.GetComponent<CheckDistance>()!.Player = _stage.Body("Player", new Vector3(0, 0.7f, 12f)).transform;
+        var icons = _stage.host.Runtime.GetSystem<MinimapIcons>().icons;
+        var riders = vehicle.transform.Find("Gangsters")!.children.Select(c => c.gameObject).ToList();
+        _stage.host.Step();
+        Assert.DoesNotContain(icons, i => riders.Contains(i.gameObject));
+
+        _stage.host.Run(CheckDistance.GangsterDelay + CheckDistance.StopDelay + 0.2);
+
+        Assert.All(riders, r => Assert.Contains(icons, i => i.gameObject == r && i.kind == MinimapIconKind.Gangster));
+        var fallen = riders[0].GetComponent<NpcDamage>()!;
+        fallen.TakeDamage(new DamageInfo(fallen.hitPoints, fallen.transform.position, Vector3.UnitZ));
+        _stage.host.Step();
+        Assert.DoesNotContain(icons, i => i.gameObject == fallen.gameObject);
+        Assert.All(riders.Skip(1), r => Assert.Contains(icons, i => i.gameObject == r));
     }
 
     [Fact]

@@ -3,6 +3,8 @@ using SirenRider.Engine;
 using SirenRider.Engine.Input;
 using SirenRider.Engine.Physics;
 using SirenRider.Engine.Preferences;
+using SirenRider.Engine.Rendering;
+using SirenRider.Kits.Effects;
 using SirenRider.Kits.Shooter;
 using SirenRider.Kits.Touch;
 
@@ -115,6 +117,35 @@ public sealed class CombatTests : KitFixture
         Assert.Equal(NpcState.Dead, gangster.state);
         Assert.InRange(Vector3.Dot(gangster.transform.up, Vector3.UnitY), -0.1f, 0.1f);
         Assert.False(gangster.GetComponent<CapsuleCollider>()!.enabled);
+    }
+
+    [Theory]
+    [InlineData("mid-stride")]
+    [InlineData("aiming")]
+    public void AKilledGangsterLiesFlatOnTheGroundWithItsLimbsAlongItsBody(string doing)
+    {
+        Player();
+        var gangster = _npcs.Gangster(new Vector3(0, 0, 8));
+        if (doing == "mid-stride")
+        {
+            gangster.GetComponent<NpcAttack>()!.enabled = false;
+            gangster.route = [new Vector3(-20, 0, 8), new Vector3(20, 0, 8)];
+        }
+        else gangster.StartAttack();
+        host.Run(1.3);
+        var damage = gangster.GetComponent<NpcDamage>()!;
+        damage.TakeDamage(new DamageInfo(500, gangster.transform.position, Vector3.UnitZ));
+        host.Run(1.5);
+
+        var body = gangster.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.gameObject.name != ContactShadow.ObjectName && r.mesh is not null)
+            .SelectMany(r => r.mesh!.vertices.Select(v => r.transform.TransformPoint(v)))
+            .ToList();
+        Assert.InRange(body.Min(p => p.Y), -0.03f, 0.05f);
+        Assert.InRange(body.Max(p => p.Y), 0.1f, 0.4f);
+        var shadow = gangster.transform.Find(ContactShadow.ObjectName)!;
+        Assert.True(Vector3.Dot(shadow.up, Vector3.UnitY) > 0.99f, "the shadow stood up with the falling body");
+        Assert.InRange(shadow.position.Y, 0f, 0.06f);
     }
 
     [Fact]

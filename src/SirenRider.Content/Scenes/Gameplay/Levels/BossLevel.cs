@@ -77,10 +77,13 @@ public static class BossLevel
             Minimap.AddIcon(boss.gameObject, MinimapIconKind.Gangster);
         }
 
-        var eye = CityLayout.StreetLevel;
+        // Down the street the player walks in on, then over the park from above that street, never over a block.
+        Vector3 Above(Vector3 at, float height) => at with { Y = CityLayout.StreetLevel + height };
+        var street = start with { X = S(3) };
+        var centre = Above(park, 0f);
         CutSceneBuilder.Build(level, levelName.ToUpperInvariant(),
-            ((start + new Vector3(-18f, 20f, -20f), new Vector3(24f, 30f, 0f)), (start + new Vector3(-4f, 9f, 6f), new Vector3(14f, 20f, 0f))),
-            ((park with { Y = eye } + new Vector3(-30f, 22f, -30f), new Vector3(30f, 45f, 0f)), (park with { Y = eye } + new Vector3(-12f, 6f, -6f), new Vector3(10f, 50f, 0f))));
+            (AreaShots.Look(Above(street, 20f) - Vector3.UnitZ * 24f, start), AreaShots.Look(Above(street, 9f) - Vector3.UnitZ * 4f, Above(street, 0f) + Vector3.UnitZ * 26f)),
+            (AreaShots.Look(Above(street, 24f) + Vector3.UnitZ * 8f, centre), AreaShots.Look(Above(street, 10f) + Vector3.UnitZ * 26f, centre)));
         return level;
     }
 }

@@ -36,10 +36,11 @@ public static class FootParkingLevel
         var last = CityLayout.OnStreet(S(7) + lane, S(6) + 24f);
         markers.markers.Add(Spot(level, "ParkingSpotBike", last, 0f, bikeOrCar: true, next: null));
 
-        // The three bays one after another, so the player knows the whole run before the clock starts.
+        // The three bays one after another, so the player knows the whole run before the clock starts; the first shot
+        // comes in above the middle of the street, clear of the corner building beside the start.
         var start = level.SpawnPoint.position with { Y = CityLayout.StreetLevel };
         CutSceneBuilder.Build(level, title,
-            ((start + new Vector3(-6f, 14f, -14f), new Vector3(22f, 20f, 0f)), (booth + new Vector3(-10f, 6f, -16f), new Vector3(14f, 25f, 0f))),
+            (AreaShots.Look(start with { X = S(6) } + new Vector3(0, 16f, -20f), booth), AreaShots.Look(booth with { X = S(6) } + new Vector3(0, 7f, -22f), booth)),
             ((aisle + new Vector3(-30f, 22f, -26f), new Vector3(30f, 50f, 0f)), (aisle + new Vector3(-14f, 9f, -12f), new Vector3(22f, 50f, 0f))),
             ((last + new Vector3(-8f, 12f, -40f), new Vector3(14f, 10f, 0f)), (last + new Vector3(-3f, 6f, -16f), new Vector3(12f, 8f, 0f))));
         return level;

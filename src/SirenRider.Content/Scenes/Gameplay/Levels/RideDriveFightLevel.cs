@@ -38,11 +38,13 @@ public static class RideDriveFightLevel
         ride.SetActive(true);
         level.AIEnemies = GunfightLevel.Gang(level, fight, 0f, Gangsters, accuracy: 0.3f, GunfightLevel.Knots, context.IsPlayed(chapterIndex, number) ? context : null);
 
+        // Each shot rides above the middle of a road the level uses and looks along it: the start, the drive, the fight.
         var ground = CityLayout.StreetLevel;
+        Vector3 At(float x, float height, float z) => new(x, ground + height, z);
         CutSceneBuilder.Build(level, levelName.ToUpperInvariant(),
-            ((new Vector3(S(2) - 28f, ground + 24f, S(1) - 28f), new Vector3(30f, 40f, 0f)), (new Vector3(S(2) + 4f, ground + 12f, S(1) + 24f), new Vector3(16f, 0f, 0f))),
-            ((new Vector3(S(2) + 8f, ground + 14f, S(3) - 34f), new Vector3(18f, 50f, 0f)), (new Vector3(S(3), ground + 10f, S(3) - 10f), new Vector3(12f, 90f, 0f))),
-            ((new Vector3(S(4) - 24f, ground + 26f, S(3) - 16f), new Vector3(34f, 30f, 0f)), (new Vector3(S(4) + 2f, ground + 7f, S(3) + 22f), new Vector3(8f, 0f, 0f))));
+            (AreaShots.Look(At(S(2), 24f, S(1) - 28f), start), AreaShots.Look(At(S(2), 10f, S(1) - 4f), At(S(2), 0f, S(1) + 34f))),
+            (AreaShots.Look(At(S(2), 16f, S(3)), At(S(3), 0f, S(3))), AreaShots.Look(At(S(2) + 34f, 10f, S(3)), At(S(4), 0f, S(3)))),
+            (AreaShots.Look(At(S(4), 26f, S(3) - 30f), fight), AreaShots.Look(At(S(4), 7f, S(3) - 6f), At(S(4), 1f, S(3) + 24f))));
         return level;
     }
 
