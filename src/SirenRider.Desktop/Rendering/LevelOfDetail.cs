@@ -6,7 +6,7 @@ namespace SirenRider.Desktop.Rendering;
 
 /// <summary>
 /// Where meshes give way to their simpler stand-ins. Software rasterisers shade vertices on one thread, so past this
-/// distance a shape is drawn from its <see cref="Mesh.lowDetail"/> (or, small and detailed, from a box in its colour).
+/// distance a shape is drawn from its <see cref="Mesh.lowDetail"/> (or, small, detailed and filling its box, from a box in its colour).
 /// </summary>
 internal static class LevelOfDetail
 {
@@ -27,7 +27,7 @@ internal static class LevelOfDetail
         var mesh = renderer.mesh!;
         if (mesh.lowDetail is { } low) return (low, renderer.localToWorldMatrix, null);
         var bounds = renderer.bounds;
-        if (bounds.extents.Length() > ImpostorLibrary.MaxRadius || mesh.vertexCount <= BoxVertices) return null;
+        if (bounds.extents.Length() > ImpostorLibrary.MaxRadius || mesh.vertexCount <= BoxVertices || !impostors.StandsAsBox(mesh)) return null;
         return (impostors.box, ImpostorLibrary.Placement(bounds), impostors.AverageColor(mesh));
     }
 }

@@ -201,7 +201,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             var far = Vector3.DistanceSquared(eye, bounds.center) > ImpostorLibrary.Distance * ImpostorLibrary.Distance;
-            if (far && bounds.extents.Length() <= ImpostorLibrary.MaxRadius)
+            if (far && bounds.extents.Length() <= ImpostorLibrary.MaxRadius && _impostorLibrary.StandsAsBox(mesh))
             {
                 _impostors.Add(mesh, material, ImpostorLibrary.Placement(bounds));
                 continue;

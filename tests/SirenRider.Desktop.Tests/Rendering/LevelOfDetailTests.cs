@@ -30,6 +30,21 @@ public sealed class LevelOfDetailTests : IDisposable
     }
 
     [Fact]
+    public void OnlyShapesThatFillTheirBoxStandInAsOne()
+    {
+        var crate = new MeshBuilder().Box(Vector3.Zero, new Vector3(1f, 2f, 3f), Color.white).Build("crate");
+        var lamp = new MeshBuilder()
+            .Cylinder(new Vector3(0f, 3f, 0f), 0.09f, 6f, Color.white, 5, capped: false)
+            .Box(new Vector3(0.8f, 6f, 0f), new Vector3(1.8f, 0.12f, 0.14f), Color.white)
+            .Build("lamp post");
+
+        Assert.Equal(1f, ImpostorLibrary.SurfaceShare(crate), 3);
+        Assert.True(_impostors.StandsAsBox(crate));
+        // A post with its arm out, boxed, would be a dark slab standing at the far end of every street.
+        Assert.False(_impostors.StandsAsBox(lamp));
+    }
+
+    [Fact]
     public void ASmallDetailedMeshBecomesABoxInItsAverageColour()
     {
         var red = new Color(0.8f, 0.1f, 0.1f);
