@@ -27,6 +27,8 @@ public sealed class ConvoySkill
     private const int LeadTries = 4;
 
     private readonly MovingTarget _van = new();
+    private Vector3? _rimWay;
+    private Vector3 _chosenWay;
 
     /// <summary>
     /// The objective tells of the gang's own convoy to stop: its vans drive off and are to be cut off rather than tailed.
@@ -65,7 +67,9 @@ public sealed class ConvoySkill
     /// <summary>The map point to drive at to meet the nearest van, or none to hunt it the usual way.</summary>
     public Vector2? Intercept(Glimpse seen)
     {
-        if (seen.vans.Count > 0 || _van.lastSeen is not { } last || last.time < seen.realTime) return null;
+        if (seen.vans.Count > 0) return null;
+        if (_van.lastSeen is not { } last || last.time < seen.realTime) return OnTheRim(seen);
+        _rimWay = null;
         var metres = Vector3.Distance(last.point, seen.viewPosition with { Y = 0f });
         if (metres < ChargeWithin) return null;
         var here = seen.viewPosition with { Y = 0f };
@@ -73,6 +77,27 @@ public sealed class ConvoySkill
         // Past its next corner the van turns off the straight line: the lead is shortened to stay on the drawn streets.
         for (var shorter = 0; shorter < LeadTries && !OnStreets(seen, VanSight.OnMap(seen, ahead)); shorter++) ahead = Vector3.Lerp(last.point, ahead, 0.5f);
         return VanSight.OnMap(seen, ahead);
+    }
+
+    /// <summary>
+    /// With every van on the rim, each marker shows only its way and all are equally far: the driver keeps after the one
+    /// they set off after, rather than turning for whichever marker twitches nearest, which sends the car back and forth.
+    /// </summary>
+    private Vector2? OnTheRim(Glimpse seen)
+    {
+        var here = seen.viewPosition with { Y = 0f };
+        var (best, bestTurn) = ((Vector2?)null, float.PositiveInfinity);
+        foreach (var marker in seen.markers)
+        {
+            if (marker.kind != MinimapIconKind.Gangster) continue;
+            var way = GroundOf(seen, marker.position) - here;
+            if (way.LengthSquared() < 1e-4f) continue;
+            way = Vector3.Normalize(way);
+            var turn = _rimWay is { } kept ? 1f - Vector3.Dot(kept, way) : marker.position.Length();
+            if (turn < bestTurn) (best, bestTurn, _chosenWay) = (marker.position, turn, way);
+        }
+        _rimWay = best is null ? null : _chosenWay;
+        return best;
     }
 
     private static bool OnStreets(Glimpse seen, Vector2 point)
