@@ -109,8 +109,6 @@ public sealed class AutoplayBot : Component
         var eye = Eyes.ViewCamera();
         if (_frame++ % FramesPerGlimpse == 0) _memory.See(Eyes.Look(now, eye, _screen.Minimap()));
         if (_memory.Recall(now) is not { } seen || eye is null) return;
-        if (_frame % 150 == 0 && Environment.GetEnvironmentVariable("BOTTRACE") is not null)
-            Console.WriteLine($"T {played:0} pos {seen.viewPosition.X:0},{seen.viewPosition.Z:0} vans {seen.vans.Count} marks {string.Join(";", seen.markers.Where(m => m.kind == SirenRider.Kits.Minimap.MinimapIconKind.Gangster).Select(m => (m.position.Length() / seen.mapUnitsPerMetre).ToString("0")))}");
         // On a chase the vehicles are run down one after another: between the fights the chase decides when to ride on.
         var chasing = ChaseSkill.SaysToChase(_objective);
         if (_screen.Shows("Crosshair"))
