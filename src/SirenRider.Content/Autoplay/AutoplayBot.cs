@@ -42,6 +42,7 @@ public sealed class AutoplayBot : Component
     private readonly DrivingSkill _driving = new();
     private readonly AirSkill _air = new();
     private readonly ChaseSkill _chase = new();
+    private readonly ConvoySkill _convoy = new();
     private bool _playing;
     private double _playStart;
     private int _chapter, _level, _frame;
@@ -122,8 +123,12 @@ public sealed class AutoplayBot : Component
             // A helicopter still flying is hunted along the streets like a van, to be caught up with rather than stopped short of.
             _air.Watch(seen);
             var flying = _air.Chasing(_objective);
+            // A convoy on the loops is met where it is going rather than tailed.
+            var convoy = ConvoySkill.SaysToCutOff(_objective);
+            if (convoy && _convoy.DropsBack(seen, _hands, now)) return;
+            var cutOff = convoy ? _convoy.Intercept(seen) : null;
             _driving.Act(seen, SaysToLeaveTheVehicle(_objective) && !flying, SaysToWreckVans(_objective) || flying, _hands, now,
-                chasing ? ChaseSkill.Quarry(seen) : null, chasing && _chase.Riding(seen));
+                cutOff ?? (chasing ? ChaseSkill.Quarry(seen) : null), chasing && _chase.Riding(seen));
         }
     }
 
