@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # The windowed frame benchmarks in one go, each on a virtual screen of its own size under the software rasteriser:
 # the showcase beside its bare loop, the sandbox at 1280x720 and at 1920x1080, the heaviest level (free mode) and the
-# night level (zombie mode) played by the autoplay bot. Prints one line per benchmark: its name, then its figures.
+# night level (zombie mode) played by the autoplay bot. Prints one line per benchmark: its name, then its figures, then
+# cpu_s, the processor seconds the whole run took.
 # Usage: bench/frame-figures.sh [NAME...]   (names: showcase sandbox sandbox-1080 free-mode zombie-night nightclub)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -13,12 +14,14 @@ trap 'rm -rf "$data"' EXIT
 figures() {
   local name="$1" size="$2"
   shift 2
-  local line
-  line="$(xvfb-run -a -s "-screen 0 ${size}x24" \
+  local line cpu
+  # Processor time of the whole run (the game and its rasteriser threads) moves less than the frame times when other
+  # work shares the machine, so it goes beside them for comparing two builds.
+  cpu="$( { TIMEFORMAT='%3U %3S'; time xvfb-run -a -s "-screen 0 ${size}x24" \
     dotnet run --no-build -c Release --project src/SirenRider.Desktop -- \
-    --data-dir "$data/$name" --seed 1 --size "$size" "$@" 2>/dev/null \
-    | grep -E '^[a-z_0-9]+ [-0-9.]+$' | tr '\n' ' ' || true)"
-  echo "$name ${size} ${line}"
+    --data-dir "$data/$name" --seed 1 --size "$size" "$@" >"$data/$name.out" 2>/dev/null; } 2>&1 || true)"
+  line="$(grep -E '^[a-z_0-9]+ [-0-9.]+$' "$data/$name.out" | tr '\n' ' ' || true)"
+  echo "$name ${size} ${line}cpu_s $(echo "$cpu" | tail -1 | awk '{ printf "%.1f", $1 + $2 }')"
 }
 
 run() {

@@ -15,8 +15,9 @@ namespace SirenRider.Desktop.Interface;
 /// element), and text from the baked fonts with its shadow or outline. Canvases in the world are projected
 /// through their camera.
 /// </summary>
-internal sealed class UiRenderer(FontLibrary fonts, GpuTextureCache textures)
+internal sealed class UiRenderer(FontLibrary fonts, GpuTextureCache textures) : IDisposable
 {
+    private readonly FlatUiShader _flat = new();
     private readonly List<Vector2> _positions = new();
     private readonly List<Vector2> _uvs = new();
 
@@ -49,10 +50,14 @@ internal sealed class UiRenderer(FontLibrary fonts, GpuTextureCache textures)
             switch (item.graphic)
             {
                 case EngineImage image: DrawImage(item, image, projection); break;
-                case Text text: DrawText(item, text, projection); break;
+                case Text text:
+                    _flat.Use(false);
+                    DrawText(item, text, projection);
+                    break;
             }
         }
         if (clipping) Raylib.EndScissorMode();
+        _flat.Use(false);
         DrawFocus(runtime);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -76,6 +81,7 @@ internal sealed class UiRenderer(FontLibrary fonts, GpuTextureCache textures)
         var sprite = image.sprite;
         var texture = sprite is null ? (Texture2D?)null : textures.Get(sprite.texture);
         var color = ToRaylib(item.color);
+        _flat.Use(texture is null);
         if (image.type == ImageType.Filled)
         {
             _positions.Clear();
@@ -208,4 +214,6 @@ internal sealed class UiRenderer(FontLibrary fonts, GpuTextureCache textures)
         var (r, g, b, a) = color.ToBytes();
         return new Raylib_cs.Color(r, g, b, a);
     }
+
+    public void Dispose() => _flat.Dispose();
 }

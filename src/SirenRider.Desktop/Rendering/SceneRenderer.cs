@@ -135,11 +135,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _litInstanced.SetScene(lighting);
         _litWorld.SetScene(lighting);
 
-        // Near things first and the sky last, so hidden pixels fail the depth test before they are shaded.
+        // Near things first and the sky last, so hidden pixels fail the depth test before they are shaded. Solid
+        // surfaces and the sky cover what is behind them, so blending them would only read every pixel back for nothing.
         var frustum = camera.frustum;
+        Rlgl.DisableColorBlend();
         DrawDynamicOpaque(world, camera, frustum);
         DrawStatic(camera, frustum);
         if (camera.clearFlags == CameraClearFlags.Skybox) DrawSky(world.settings, camera, -lighting.sunDirection);
+        Rlgl.EnableColorBlend();
         DrawTransparent(camera, frustum);
 
         CameraPass.End(targetWidth, targetHeight);

@@ -174,6 +174,7 @@ internal sealed class WindowLoop : IDisposable
     public void Dispose()
     {
         _display.Closing();
+        _ui.Dispose();
         _scene.Dispose();
         _fonts.Dispose();
         Raylib.CloseWindow();
