@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SirenRider.Desktop.Rendering;
 
 namespace SirenRider.Desktop.Interface;
 
@@ -10,33 +11,7 @@ namespace SirenRider.Desktop.Interface;
 /// </summary>
 internal sealed class FlatUiShader : IDisposable
 {
-    private const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec4 fragColor;
-
-        void main()
-        {
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string Fragment = """
-        #version 330
-        in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        out vec4 finalColor;
-
-        void main()
-        {
-            finalColor = fragColor * colDiffuse;
-        }
-        """;
-
-    private readonly Shader _shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+    private readonly Shader _shader = Raylib.LoadShaderFromMemory(VertexColourShaderSource.Vertex, VertexColourShaderSource.Fragment);
     private bool _active;
 
     /// <summary>Plain shapes go through this shader from here on, textured ones through the default; a no-op when it would not compile.</summary>
