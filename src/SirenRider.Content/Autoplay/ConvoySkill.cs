@@ -90,7 +90,7 @@ public sealed class ConvoySkill
         foreach (var marker in seen.markers)
         {
             if (marker.kind != MinimapIconKind.Gangster) continue;
-            var way = GroundOf(seen, marker.position) - here;
+            var way = VanSight.GroundOf(seen, marker.position) - here;
             if (way.LengthSquared() < 1e-4f) continue;
             way = Vector3.Normalize(way);
             var turn = _rimWay is { } kept ? 1f - Vector3.Dot(kept, way) : marker.position.Length();
@@ -117,7 +117,7 @@ public sealed class ConvoySkill
             _van.Forget();
             return;
         }
-        var ground = GroundOf(seen, marker);
+        var ground = VanSight.GroundOf(seen, marker);
         if (_van.lastSeen is { } last && Vector3.Distance(last.point, ground) > SameVanWithin) _van.Forget();
         _van.Observe(seen.realTime, ground);
     }
@@ -145,12 +145,5 @@ public sealed class ConvoySkill
             seconds = soonest;
         }
         return van + velocity * MathF.Min(seconds, LeadAtMost);
-    }
-
-    /// <summary>The ground under a map point: the map is centred on the car, which stands ahead of the view.</summary>
-    public static Vector3 GroundOf(Glimpse seen, Vector2 onMap)
-    {
-        var heading = seen.arrowDirection.LengthSquared() > 1e-8f ? Vector2.Normalize(seen.arrowDirection) : Vector2.UnitY;
-        return seen.GroundOf(onMap + heading * VanSight.CarAhead * MathF.Max(seen.mapUnitsPerMetre, 1e-3f)) with { Y = 0f };
     }
 }

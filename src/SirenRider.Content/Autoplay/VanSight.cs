@@ -21,10 +21,16 @@ public static class VanSight
     /// Where a van seen on the ground would sit on the minimap, which is centred on the player's car rather than on the
     /// view behind it.
     /// </summary>
-    public static Vector2 OnMap(Glimpse seen, Vector3 van)
+    public static Vector2 OnMap(Glimpse seen, Vector3 van) => seen.MapOf(van) - CarOnMap(seen);
+
+    /// <summary>The ground under a map point, the other way round from <see cref="OnMap"/>.</summary>
+    public static Vector3 GroundOf(Glimpse seen, Vector2 onMap) => seen.GroundOf(onMap + CarOnMap(seen)) with { Y = 0f };
+
+    /// <summary>Where on the map, from the view behind it, the car stands: along the arrow, <see cref="CarAhead"/> on.</summary>
+    private static Vector2 CarOnMap(Glimpse seen)
     {
         var heading = seen.arrowDirection.LengthSquared() > 1e-8f ? Vector2.Normalize(seen.arrowDirection) : Vector2.UnitY;
-        return seen.MapOf(van) - heading * CarAhead * MathF.Max(seen.mapUnitsPerMetre, 1e-3f);
+        return heading * CarAhead * MathF.Max(seen.mapUnitsPerMetre, 1e-3f);
     }
 
     /// <summary>Where the standing vans in view are on the ground, nearest first.</summary>

@@ -46,7 +46,7 @@ public sealed class ConvoySkillTests
         var seen = new Glimpse(0, [], [], arrow, Vector2.UnitY, 1.1f, float.PositiveInfinity, new Vector3(40, 0, -20));
         var van = new Vector3(75, 0, 10);
 
-        var placed = ConvoySkill.GroundOf(seen, VanSight.OnMap(seen, van));
+        var placed = VanSight.GroundOf(seen, VanSight.OnMap(seen, van));
 
         Assert.True(Vector3.Distance(van, placed) < 0.01f, $"expected {van}, placed at {placed}");
     }
