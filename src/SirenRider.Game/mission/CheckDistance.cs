@@ -13,7 +13,7 @@ namespace SirenRider.Game.Mission;
 /// target, the bus) comes within <see cref="Dis"/>. The vehicle then stops and its gangsters step out to fight;
 /// a helicopter hovers instead, turns to the player and fires its gun every 2 s. A player caught up in the
 /// chase on the bike or in the car is put on foot to fight. Gangsters that are to fight at once come with their
-/// hunt flag set; the release only switches them on.
+/// hunt flag set; the release only switches them on, and sends them round the standing vehicle when it is in their way.
 /// Hooks: Start (find the player, the bike and the gangsters, arm the gun), Update (the distance test).
 /// Waits on game time.
 /// </summary>
@@ -199,7 +199,11 @@ public sealed class CheckDistance : Component
         if (Gangsters is null) missing.Report("no \"Gangsters\" child to release");
         else
         {
-            foreach (var gangster in Gangsters.transform.children.ToArray()) StepOut(gangster.gameObject);
+            foreach (var gangster in Gangsters.transform.children.ToArray())
+            {
+                StepOut(gangster.gameObject);
+                VehicleDetour.Attach(gangster.gameObject, gameObject);
+            }
         }
         // A fleeing rider (an ATV's or a bike's) is among the gangsters now; the model that rode is put away.
         if (m_VehicalType is EnemyVehicalType.ATV or EnemyVehicalType.Bike)
