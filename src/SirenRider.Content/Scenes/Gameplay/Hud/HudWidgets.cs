@@ -58,15 +58,23 @@ public static class HudWidgets
         return row;
     }
 
-    /// <summary>A round icon button with a short caption under it, for the mode switch and the bike buttons.</summary>
+    /// <summary>
+    /// A round icon button with a short caption under it, for the mode switch and the bike buttons. The caption sits
+    /// over the moving world, on pale pavement as often as on asphalt, so it gets a glass plate of its own as the
+    /// readouts do; the plate is cut to the words so neighbouring buttons' plates never touch.
+    /// </summary>
     public static Button CaptionedIconButton(string name, Transform parent, Icon icon, Color color, string caption, string tooltip, Action onClick)
     {
         var button = UiKit.IconButton(name, parent, icon, color, tooltip, onClick);
-        var label = UiKit.Label(UiKit.Node(name + "Caption", button.transform).Place(new Vector2(0.5f, 0), new Vector2(0, -40), new Vector2(200, 36)),
-            caption, 26, Palette.Text, bold: true);
+        var plate = UiKit.Node(name + "CaptionPlate", button.transform).Place(new Vector2(0.5f, 0), new Vector2(0, -40), new Vector2(CaptionWidth, CaptionHeight));
+        UiKit.Panel(plate, Glass).raycastTarget = false;
+        var label = UiKit.Label(UiKit.Node(name + "Caption", plate.transform).Stretch(), caption, 26, Palette.Text, bold: true);
         label.effect = TextEffect.Shadow;
+        plate.sizeDelta = new Vector2(MathF.Min(CaptionWidth, label.preferredWidth + CaptionPadding), CaptionHeight);
         return button;
     }
+
+    private const float CaptionWidth = 200f, CaptionHeight = 36f, CaptionPadding = 24f;
 
     /// <summary>A label that fills its parent's width near the given height, wrapping, for dialog texts.</summary>
     public static Text Body(RectTransform card, string name, string text, float top, float height, int fontSize, Color color)
