@@ -18,7 +18,10 @@ namespace SirenRider.Content.Prefabs;
 /// </summary>
 public static class HelicopterPrefab
 {
-    public const string ObjectName = "Helicopter", GunName = "HelicopterGun", FlashName = "MuzzleFlash";
+    public const string ObjectName = "Helicopter", GunName = "HelicopterGun", FlashName = "MuzzleFlash", RotorSoundName = "RotorSound";
+
+    /// <summary>Metres above the skids the rotor is heard from.</summary>
+    public const float RotorAbove = 2f;
 
     /// <summary>Height of the skids above the street while it flies: over the traffic, under the tall roofs.</summary>
     public const float FlightHeight = 16f;
@@ -58,8 +61,8 @@ public static class HelicopterPrefab
         health.flush = flash;
 
         // The rotor is heard from the helicopter, and falls silent with it when the flying part is gone.
-        var sound = new GameObject("RotorSound", helicopter.transform);
-        sound.transform.localPosition = new Vector3(0, FlightHeight + 2f, 0);
+        var sound = new GameObject(RotorSoundName, helicopter.transform);
+        sound.transform.localPosition = new Vector3(0, FlightHeight + RotorAbove, 0);
         ActorSounds.Rotor(sound);
 
         var shadow = PrefabParts.Part(helicopter.transform, "Shadow", ShadowMesh.Value, new Vector3(0, 0.05f, -0.6f), ShadowMaterial.Value);

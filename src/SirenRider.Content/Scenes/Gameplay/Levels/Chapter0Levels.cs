@@ -49,8 +49,8 @@ public static class Chapter0Levels
             $"{Name(8)}: the gang's car has a long lead and is making for the city edge. Chase it down and take out all 3 gangsters. You have {LevelClock.Format(180f)}.",
             bike, StreetSpot.For(Index, 8), [car], speed: 18f, headStart: 110f, seconds: 180f, accuracy: 0.36f), context);
         ChaseLevel.Build(script, Index, 9, new ChasePlan(
-            $"{Name(9)}: the gang's helicopter is getting away over the rooftops. Ride under it, get off and shoot it down, then call your bike and clear the 3 gangsters at the hideout marked on the map. You have {LevelClock.Format(300f)}.",
-            bike, StreetSpot.For(Index, 9), [helicopter], speed: 12f, headStart: 70f, seconds: 300f, crew: 3, accuracy: 0.36f), context);
+            $"{Name(9)}: the gang's helicopter is making a run for it high over the rooftops. Follow its marker until it comes down low, then ride under it, get off and shoot it down. Then call your bike and clear the 3 gangsters at the hideout marked on the map. You have {LevelClock.Format(300f)}.",
+            bike, StreetSpot.For(Index, 9), [helicopter], speed: 12f, headStart: 70f, seconds: 300f, crew: 3, accuracy: 0.36f, runSeconds: 40f, runSpeed: 15f), context);
         var kingpin = ChaseLevel.Build(script, Index, 10, new ChasePlan(
             $"{Name(10)}: the kingpin himself is out with a motorbike escort. Catch his car and the escort, take down everyone who steps out, then finish his 4 guards at the hideout marked on the map. You have {LevelClock.Format(360f)}.",
             bike, StreetSpot.For(Index, 10), [car, rider], speed: 17f, headStart: 90f, seconds: 360f, crew: 4, accuracy: 0.42f), context);

@@ -50,8 +50,8 @@ public static class Chapter1Levels
             $"{Name(8)}: the fastest driver in the gang has a long lead. Stay on the car marked on the map until you catch it, then take its 3 gangsters down.",
             patrolCar, StreetSpot.For(Index, 8), [EnemyVehicalType.Car], speed: 20f, headStart: 120f, accuracy: 0.38f), context);
         ChaseLevel.Build(script, Index, 9, new ChasePlan(
-            $"{Name(9)}: the gang's helicopter is flying the streets to the airfield. Drive under it, get out and shoot it down before it escapes. You have {LevelClock.Format(240f)}.",
-            patrolCar, StreetSpot.For(Index, 9), [EnemyVehicalType.Helecopter], speed: 13f, headStart: 50f, seconds: 240f), context);
+            $"{Name(9)}: the gang's helicopter is flying the streets to the airfield, high over the rooftops at first. Follow its marker until it comes down low, then drive under it, get out and shoot it down before it escapes. You have {LevelClock.Format(240f)}.",
+            patrolCar, StreetSpot.For(Index, 9), [EnemyVehicalType.Helecopter], speed: 13f, headStart: 50f, seconds: 240f, runSeconds: 55f, runSpeed: 17f), context);
         var convoy = WaveLevel.Build(script, Index, 10, new WavePlan(
             $"{Name(10)}: the kingpin's convoy is making for the last exit out of the city. Wreck his escort vans, then his armoured van, the toughest of them all. You have {LevelClock.Format(360f)}.",
             StreetSpot.For(Index, 10), [2, 3, 1], driving: true, hitPoints: 260f, seconds: 360f, bossHitPoints: 700f), context);

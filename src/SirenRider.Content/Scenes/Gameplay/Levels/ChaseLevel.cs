@@ -39,6 +39,11 @@ public static class ChaseLevel
         {
             var vehicle = RoutePlacement.OnCarLoop(context.city, Prefab(plan.quarry[i]), ahead, i, plan.speed, level.transform, spot.position, Clearance);
             vehicle.name = $"{vehicle.name}{i + 1}";
+            if (plan.quarry[i] == EnemyVehicalType.Helecopter && plan.runSeconds > 0f)
+            {
+                var run = vehicle.AddComponent<HelicopterEscape>();
+                (run.runSeconds, run.runSpeed) = (plan.runSeconds, MathF.Max(plan.runSpeed, plan.speed));
+            }
         }
         return level;
     }
