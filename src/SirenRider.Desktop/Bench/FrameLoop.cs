@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
+using SirenRider.Content.Autoplay;
 using SirenRider.Engine;
 
 namespace SirenRider.Desktop.Bench;
@@ -22,15 +23,43 @@ internal sealed class FrameLoop
     public FrameStatistics update { get; } = new();
     public FrameStatistics render { get; } = new();
 
+    /// <summary>
+    /// Bytes the rest of the frame (input, physics, kits, mission code, scenes) allocated on the game's thread, the
+    /// autoplay bot's own hooks left out: the bot plays the level but is no part of the game a player runs.
+    /// </summary>
+    public FrameStatistics updateAllocation { get; } = new();
+
+    /// <summary>Bytes the autoplay bot's hooks allocated each frame, with the game code its taps ran; none without a bot.</summary>
+    public FrameStatistics autoplayAllocation { get; } = new();
+
+    /// <summary>
+    /// What the garbage-collected heap held after a full collection at the end of the timed frames, less what it held at
+    /// their start: a game that keeps allocating what it keeps (a log, a list that is never trimmed) shows it here.
+    /// </summary>
+    public long heapGrowthBytes { get; private set; }
+
     /// <summary>Bytes the drawing allocated on the game's thread each frame: anything above nothing means garbage to collect mid-game.</summary>
     public FrameStatistics renderAllocation { get; } = new();
 
     public static FrameLoop Measure(Runtime runtime, Action drawFrame, Stopwatch clock, int warmUpFrames, int frames)
     {
         var loop = new FrameLoop();
+        foreach (var statistics in new[] { loop.frame, loop.update, loop.render, loop.renderAllocation, loop.updateAllocation, loop.autoplayAllocation })
+        {
+            // Room for every sample up front, so the benchmark's own lists do not grow the heap it measures.
+            statistics.Reserve(frames);
+        }
+        runtime.meteredComponent = EngineObject.FindObjectOfType<AutoplayBot>(includeInactive: true);
+        long heapAtStart = 0;
         var last = clock.Elapsed.TotalMilliseconds;
         for (var i = 0; i < warmUpFrames + frames && !Raylib.WindowShouldClose(); i++)
         {
+            if (i == warmUpFrames)
+            {
+                heapAtStart = SettledHeapBytes();
+                last = clock.Elapsed.TotalMilliseconds;
+            }
+            var botAllocatedBefore = runtime.meteredAllocatedBytes;
             runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var updateStart = clock.Elapsed.TotalMilliseconds;
             double renderMs = 0;
@@ -46,12 +75,25 @@ internal sealed class FrameLoop
             var now = clock.Elapsed.TotalMilliseconds;
             if (i < warmUpFrames) { last = now; continue; }
             loop.frame.Add(now - last);
+            var botBytes = runtime.meteredAllocatedBytes - botAllocatedBefore;
+            loop.autoplayAllocation.Add(botBytes);
+            loop.updateAllocation.Add(runtime.lastUpdateAllocatedBytes - botBytes);
             loop.render.Add(renderMs);
             loop.update.Add(now - updateStart - renderMs);
             loop.renderAllocation.Add(renderBytes);
             last = now;
         }
+        loop.heapGrowthBytes = SettledHeapBytes() - heapAtStart;
+        runtime.meteredComponent = null;
         return loop;
+    }
+
+    /// <summary>The heap's size once everything unreachable is collected, finalisers included, so only what is kept counts.</summary>
+    private static long SettledHeapBytes()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        return GC.GetTotalMemory(forceFullCollection: true);
     }
 
     /// <summary>The four figures every benchmark prints, one a line, and what the drawing allocated.</summary>
@@ -60,6 +102,9 @@ internal sealed class FrameLoop
         Line(output, "frame_ms_median", frame.median);
         Line(output, "frame_ms_p99", frame.p99);
         Line(output, "update_ms_median", update.median);
+        output.WriteLine($"update_alloc_bytes_per_frame {updateAllocation.mean.ToString("F0", CultureInfo.InvariantCulture)}");
+        output.WriteLine($"autoplay_alloc_bytes_per_frame {autoplayAllocation.mean.ToString("F0", CultureInfo.InvariantCulture)}");
+        output.WriteLine($"heap_growth_bytes {heapGrowthBytes}");
         Line(output, "render_ms_median", render.median);
         output.WriteLine($"render_alloc_bytes_per_frame {renderAllocation.mean.ToString("F0", CultureInfo.InvariantCulture)}");
     }

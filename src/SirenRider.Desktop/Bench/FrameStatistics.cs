@@ -7,6 +7,8 @@ internal sealed class FrameStatistics
 
     public void Add(double value) => _samples.Add(value);
 
+    public void Reserve(int samples) => _samples.EnsureCapacity(samples);
+
     public double median => Percentile(0.5);
 
     public double p99 => Percentile(0.99);

@@ -43,7 +43,7 @@ internal sealed class WindowLoop : IDisposable
         session.runtime.GetSystem<UiSystem>().textMeasurer = _fonts;
         _screenshots = new ScreenshotRequests(session.dataDirectory.path);
         session.runtime.GetSystem<InputSystem>().source = new RaylibInputSource();
-        if (RaylibAudioBackend.TryOpen(session.runtime.Log) is { } audio) session.runtime.GetSystem<AudioSystem>().UseBackend(audio);
+        session.runtime.GetSystem<AudioSystem>().UseBackend(RaylibAudioBackend.TryOpen(session.runtime.Log) ?? (IAudioBackend)new SilentAudioBackend());
     }
 
     public ScreenshotRequests screenshots => _screenshots;

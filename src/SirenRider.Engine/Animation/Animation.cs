@@ -157,8 +157,11 @@ public sealed class Animation : Component
     private void Pose(AnimationState state)
     {
         var time = state.SampleTime();
-        foreach (var track in state.clip.tracks)
+        // Indexed rather than a foreach over the read-only view, which would box an enumerator every frame.
+        var tracks = state.clip.tracks;
+        for (var i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             var target = Resolve(track.path);
             if (target is not null) track.Apply(target, time);
         }

@@ -31,11 +31,19 @@ public sealed class AnimationClip
     /// <summary>Seconds: the time of the last key unless set longer or shorter.</summary>
     public float length
     {
-        get => _length ?? _tracks.Aggregate(0f, (longest, track) => MathF.Max(longest, track.lastTime));
+        get => _length ?? LastKeyTime();
         set => _length = float.IsFinite(value) ? Math.Max(0f, value) : null;
     }
 
     public IReadOnlyList<TransformTrack> tracks => _tracks;
+
+    /// <summary>Read by every playing state each frame, so it walks the list itself rather than through LINQ.</summary>
+    private float LastKeyTime()
+    {
+        var longest = 0f;
+        foreach (var track in _tracks) longest = MathF.Max(longest, track.lastTime);
+        return longest;
+    }
 
     /// <summary>The keys for the transform at the path, created empty on first use.</summary>
     public TransformTrack Track(string path)

@@ -106,6 +106,16 @@ public sealed class GameObject : EngineObject
         return found;
     }
 
+    /// <summary>The live components of the type into <paramref name="results"/> (cleared first): for callers that look every frame.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        foreach (var c in _components)
+        {
+            if (c is T match && !c.isDestroyed) results.Add(match);
+        }
+    }
+
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !activeInHierarchy) return null;

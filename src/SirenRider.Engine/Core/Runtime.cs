@@ -69,6 +69,21 @@ public sealed class Runtime : IDisposable
 
     public IReadOnlyList<GameObject> objects => _objects;
 
+    /// <summary>
+    /// Bytes the last <see cref="Tick"/> allocated on this thread outside the host's drawing: the garbage the game's
+    /// own frame leaves for the collector, which a warm game keeps at nothing.
+    /// </summary>
+    public long lastUpdateAllocatedBytes { get; private set; }
+
+    /// <summary>
+    /// A component whose hooks' allocations are also counted on their own, in <see cref="meteredAllocatedBytes"/>, so a
+    /// visitor that is not part of the game (a bot playing it) can be told apart from the game's own garbage.
+    /// </summary>
+    public Component? meteredComponent { get; set; }
+
+    /// <summary>Bytes the hooks of <see cref="meteredComponent"/> allocated on this thread, summed over every frame so far.</summary>
+    public long meteredAllocatedBytes { get; private set; }
+
     /// <summary>Makes this runtime the current one of the calling thread.</summary>
     public void MakeCurrent() => _current = this;
 
@@ -102,6 +117,7 @@ public sealed class Runtime : IDisposable
     /// </summary>
     public void Tick(double realFrameSeconds, Action? render = null)
     {
+        var allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         MakeCurrent();
         AnnounceFocus();
         foreach (var system in _systemsInOrder) system.OnFrameBegin();
@@ -123,13 +139,20 @@ public sealed class Runtime : IDisposable
         Phases.RunLateUpdate(this);
         foreach (var system in _systemsInOrder) system.OnAfterLateUpdate();
 
-        if (render is not null) SafeRun(render, "render");
+        long renderAllocated = 0;
+        if (render is not null)
+        {
+            var allocatedBeforeRender = GC.GetAllocatedBytesForCurrentThread();
+            SafeRun(render, "render");
+            renderAllocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBeforeRender;
+        }
 
         Routines.RunEndOfFrame();
         FlushDestroys();
         foreach (var system in _systemsInOrder) system.OnEndOfFrame();
         Scenes.CarryOutPendingLoad();
         CompactObjects();
+        lastUpdateAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart - renderAllocated;
     }
 
     /// <summary>Every listener hears a change of focus, even when one before it throws.</summary>
@@ -219,6 +242,18 @@ public sealed class Runtime : IDisposable
     }
 
     internal void SafeCall(Component component, Action<Component> hook, string hookName)
+    {
+        if (!ReferenceEquals(component, meteredComponent))
+        {
+            CallGuarded(component, hook, hookName);
+            return;
+        }
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        CallGuarded(component, hook, hookName);
+        meteredAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+    }
+
+    private void CallGuarded(Component component, Action<Component> hook, string hookName)
     {
         try
         {

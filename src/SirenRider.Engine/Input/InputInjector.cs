@@ -21,6 +21,12 @@ public sealed class InputInjector : IInputPublisher
     private Vector2 _lastFramePosition;
     private Vector2 _pendingDelta;
     private Vector2 _pendingScroll;
+    // The keys still counting down, gathered each frame into lists kept from frame to frame, so holding input
+    // leaves no garbage behind.
+    private readonly List<KeyCode> _countingKeys = new();
+    private readonly List<int> _countingMouseButtons = new();
+    private readonly List<(int pad, GamepadButton button)> _countingPadButtons = new();
+    private readonly List<string> _countingNames = new();
 
     public void HoldKey(KeyCode key) => _keys[key] = Forever;
 
@@ -128,7 +134,9 @@ public sealed class InputInjector : IInputPublisher
             sink.SetAxis(name, value);
             sink.SetButton(name, value != 0);
         }
-        foreach (var name in CountDown(_namedFrames)) _namedValues.Remove(name);
+        CountDown(_namedFrames, _countingNames);
+        // What is left in the list is what ran out.
+        foreach (var name in _countingNames) _namedValues.Remove(name);
     }
 
     internal void ApplyTo(DeviceState frame)
@@ -150,29 +158,36 @@ public sealed class InputInjector : IInputPublisher
         _pendingDelta = _pendingScroll = Vector2.Zero;
         _lastFramePosition = frame.mousePosition;
 
-        CountDown(_keys);
-        CountDown(_mouseButtons);
-        CountDown(_padButtons);
+        CountDown(_keys, _countingKeys);
+        CountDown(_mouseButtons, _countingMouseButtons);
+        CountDown(_padButtons, _countingPadButtons);
     }
 
-    /// <summary>Takes one frame off every count and returns the keys whose time is up, which are dropped.</summary>
-    private static IEnumerable<TKey> CountDown<TKey>(Dictionary<TKey, int> frames) where TKey : notnull
+    /// <summary>
+    /// Takes one frame off every count and drops the keys whose time is up; <paramref name="expired"/> is left holding
+    /// those, having served as the list of keys to count down.
+    /// </summary>
+    private static void CountDown<TKey>(Dictionary<TKey, int> frames, List<TKey> expired) where TKey : notnull
     {
-        if (frames.Count == 0) return [];
-        var expired = new List<TKey>();
-        foreach (var key in frames.Keys.ToArray())
+        expired.Clear();
+        foreach (var (key, left) in frames)
         {
+            if (left != Forever) expired.Add(key);
+        }
+        var write = 0;
+        for (var i = 0; i < expired.Count; i++)
+        {
+            var key = expired[i];
             var left = frames[key];
-            if (left == Forever) continue;
             if (left > 1)
             {
                 frames[key] = left - 1;
                 continue;
             }
             frames.Remove(key);
-            expired.Add(key);
+            expired[write++] = key;
         }
-        return expired;
+        expired.RemoveRange(write, expired.Count - write);
     }
 
     private static int CheckPad(int pad) =>

@@ -22,9 +22,12 @@ public sealed class InputSystem : IEngineSystem
     private readonly NamedInputs _named = new();
     private readonly List<IInputPublisher> _publishers = new();
     private IInputPublisher[]? _publisherSnapshot;
+    // Made once: a fresh closure every frame would be garbage for the collector.
+    private readonly Action _pollSource;
 
     public InputSystem()
     {
+        _pollSource = PollSource;
         keyBindings = KeyBindings.WithDefaults();
         injector = new InputInjector();
         _publishers.Add(keyBindings);
@@ -177,7 +180,7 @@ public sealed class InputSystem : IEngineSystem
         var runtime = Runtime.Current;
         _previous.CopyFrom(_frame);
         _device.ClearMotion();
-        if (source is not null) runtime.SafeRun(() => source.Poll(_device), "input source");
+        if (source is not null) runtime.SafeRun(_pollSource, "input source");
         _frame.CopyFrom(_device);
         _frame.IdleDisconnectedPads();
         injector.ApplyTo(_frame);
@@ -198,6 +201,8 @@ public sealed class InputSystem : IEngineSystem
         var elapsed = (float)runtime.Clock.unscaledDeltaTime;
         _named.EndFrame(elapsed > 0 ? elapsed : FirstFrameSeconds);
     }
+
+    private void PollSource() => source?.Poll(_device);
 
     private GamepadState? Pad(int pad) => (uint)pad < DeviceState.GamepadCount ? _frame.gamepads[pad] : null;
 

@@ -155,9 +155,10 @@ public sealed class Minimap : UiBehaviour
 
     private void DrawIcons(MinimapProjection map)
     {
+        // The icons are walked by index: a foreach over the read-only list would box an enumerator every frame.
         var wanted = Runtime.Current.GetSystem<MinimapIcons>().icons;
         _wanted.Clear();
-        _wanted.UnionWith(wanted);
+        for (var i = 0; i < wanted.Count; i++) _wanted.Add(wanted[i]);
         foreach (var (icon, drawn) in _iconImages)
         {
             if (!_wanted.Contains(icon) || drawn.kind != icon.kind) _gone.Add(icon);
@@ -169,8 +170,9 @@ public sealed class Minimap : UiBehaviour
         }
         _gone.Clear();
 
-        foreach (var icon in wanted)
+        for (var i = 0; i < wanted.Count; i++)
         {
+            var icon = wanted[i];
             if (!_iconImages.TryGetValue(icon, out var drawn))
             {
                 drawn = (NewIcon(icon.kind), icon.kind);

@@ -48,6 +48,8 @@ public sealed class Weapon : Component
 
     private float _nextShotTime;
     private Coroutine? _reload;
+    // Filled afresh for each object a shot reaches, so a burst of fire makes no lists for the collector.
+    private readonly List<IDamageable> _damageables = new();
 
     public bool isReloading => _reload is not null;
 
@@ -149,7 +151,8 @@ public sealed class Weapon : Component
         var info = new DamageInfo(damage, hit.point, direction, source);
         for (var t = hit.collider.transform; t is not null; t = t.parent)
         {
-            foreach (var target in t.gameObject.GetComponents<IDamageable>())
+            t.gameObject.GetComponents(_damageables);
+            foreach (var target in _damageables)
             {
                 if (target is Component { isActiveAndEnabled: true }) target.TakeDamage(info);
             }

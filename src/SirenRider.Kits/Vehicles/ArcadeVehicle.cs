@@ -42,6 +42,8 @@ public sealed class ArcadeVehicle : Component
     private Rigidbody? _body;
     private BoxCollider? _chassis;
     private readonly Vector3[] _wheels = new Vector3[4];
+    // Reused by every probe of what was hit: traffic bumps into things many times a second.
+    private readonly List<RaycastHit> _probeHits = new();
     private bool _reversing;
     private float _flippedSeconds;
     private Collider? _lastObstacle;
@@ -376,7 +378,8 @@ public sealed class ArcadeVehicle : Component
         var reach = _tuning.length + 2;
         foreach (var direction in (ReadOnlySpan<Vector3>)[travel, transform.forward, -transform.forward, transform.right, -transform.right])
         {
-            foreach (var hit in Physics.RaycastAll(centre, direction, reach, Physics.AllLayers, QueryTriggerInteraction.Ignore))
+            Physics.RaycastAll(centre, direction, _probeHits, reach, Physics.AllLayers, QueryTriggerInteraction.Ignore);
+            foreach (var hit in _probeHits)
             {
                 if (hit.collider == obstacle) return hit.normal;
             }

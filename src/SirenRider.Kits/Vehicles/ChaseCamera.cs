@@ -33,6 +33,7 @@ public sealed class ChaseCamera : Component
     private float _reversingSeconds;
     private float _reach;
     private float _stretch;
+    private readonly List<RaycastHit> _probeHits = new();
 
     public ArcadeVehicle? target { get; set; }
 
@@ -116,7 +117,8 @@ public sealed class ChaseCamera : Component
     private float Clearance(Vector3 pivot, Vector3 direction, float full)
     {
         var nearest = full;
-        foreach (var hit in Physics.RaycastAll(pivot, direction, full + WallClearance, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
+        Physics.RaycastAll(pivot, direction, _probeHits, full + WallClearance, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
+        foreach (var hit in _probeHits)
         {
             // Only the fixed world pulls the camera in: traffic and props passing through the view would make it pump.
             if (hit.collider.attachedRigidbody is not null) continue;

@@ -26,6 +26,11 @@ public sealed class SoundCaptions : Component
     private readonly Dictionary<AudioVoice, float> _lastDistance = new();
     private readonly Dictionary<string, (CaptionDirection direction, double seen)> _heard = new(StringComparer.Ordinal);
     private readonly List<(Image arrow, Text text, GameObject line)> _lines = [];
+    // Kept from frame to frame, so listening leaves no garbage behind.
+    private readonly HashSet<AudioVoice> _live = [];
+    private readonly List<AudioVoice> _silenced = [];
+    private readonly List<string> _faded = [];
+    private readonly List<(double seen, int order, string caption, CaptionDirection direction)> _latest = [];
 
     /// <summary>The captions showing now, oldest first, for tests and the screen.</summary>
     public IReadOnlyList<(string text, CaptionDirection direction)> showing { get; private set; } = [];
@@ -64,16 +69,59 @@ public sealed class SoundCaptions : Component
         }
         var audio = Runtime.Current.GetSystem<AudioSystem>();
         var ear = audio.hearingPosition;
-        var live = new HashSet<AudioVoice>();
-        foreach (var voice in audio.voices)
+        var voices = audio.voices;
+        _live.Clear();
+        for (var i = 0; i < voices.Count; i++)
         {
-            live.Add(voice);
+            var voice = voices[i];
+            _live.Add(voice);
             if (voice.paused || voice.muted || !SoundCaptionTable.captions.TryGetValue(voice.clip.name, out var caption)) continue;
             if (Heard(voice, ear, caption) is { } direction) _heard[caption] = (direction, now);
         }
-        foreach (var gone in _lastDistance.Keys.Where(v => !live.Contains(v)).ToList()) _lastDistance.Remove(gone);
-        foreach (var old in _heard.Where(h => now - h.Value.seen > LingerSeconds).Select(h => h.Key).ToList()) _heard.Remove(old);
-        Show(_heard.OrderBy(h => h.Value.seen).TakeLast(MaxLines).Select(h => (h.Key, h.Value.direction)).ToList());
+        Forget(now);
+        ShowLatest();
+    }
+
+    /// <summary>Drops the distances of voices that have ended and the captions that have lingered long enough.</summary>
+    private void Forget(double now)
+    {
+        foreach (var voice in _lastDistance.Keys)
+        {
+            if (!_live.Contains(voice)) _silenced.Add(voice);
+        }
+        foreach (var voice in _silenced) _lastDistance.Remove(voice);
+        _silenced.Clear();
+        foreach (var (caption, heard) in _heard)
+        {
+            if (now - heard.seen > LingerSeconds) _faded.Add(caption);
+        }
+        foreach (var caption in _faded) _heard.Remove(caption);
+        _faded.Clear();
+    }
+
+    /// <summary>The last <see cref="MaxLines"/> captions heard, oldest first; a new list for the screen only when they change.</summary>
+    private void ShowLatest()
+    {
+        _latest.Clear();
+        foreach (var (caption, heard) in _heard) _latest.Add((heard.seen, _latest.Count, caption, heard.direction));
+        // Captions heard in the same frame keep the order they were first heard in.
+        _latest.Sort(static (a, b) => a.seen != b.seen ? a.seen.CompareTo(b.seen) : a.order.CompareTo(b.order));
+        var first = Math.Max(0, _latest.Count - MaxLines);
+        if (SameAsShowing(first)) return;
+        var captions = new List<(string text, CaptionDirection direction)>(_latest.Count - first);
+        for (var i = first; i < _latest.Count; i++) captions.Add((_latest[i].caption, _latest[i].direction));
+        Show(captions);
+    }
+
+    private bool SameAsShowing(int first)
+    {
+        if (showing.Count != _latest.Count - first) return false;
+        for (var i = 0; i < showing.Count; i++)
+        {
+            var (caption, direction) = showing[i];
+            if (caption != _latest[first + i].caption || direction != _latest[first + i].direction) return false;
+        }
+        return true;
     }
 
     /// <summary>The direction of a voice worth a caption this frame; null when it is not (too quiet, the player's own, an engine not closing in).</summary>

@@ -34,6 +34,9 @@ public sealed class SandboxActors : Component
         (KeyCode.T, SandboxActor.Tutorial),
     ];
 
+    /// <summary>The actors that hunt the player, told each frame which rig the player is in.</summary>
+    private static readonly SandboxActor[] Chasers = [SandboxActor.CarChase, SandboxActor.RiderChase, SandboxActor.Helicopter, SandboxActor.Wave];
+
     private const int Civilians = 6, Coins = 3;
 
     public SandboxModes? modes;
@@ -156,9 +159,10 @@ public sealed class SandboxActors : Component
     {
         if (modes is null) return;
         var player = (modes.mode == SandboxMode.Car ? modes.car : modes.onFoot)?.transform;
-        foreach (var actor in new[] { SandboxActor.CarChase, SandboxActor.RiderChase, SandboxActor.Helicopter, SandboxActor.Wave })
+        foreach (var actor in Chasers)
         {
-            foreach (var placed in Placed(actor))
+            if (!_placed.TryGetValue(actor, out var set)) continue;
+            foreach (var placed in set)
             {
                 if (!placed) continue;
                 if (placed.GetComponent<CheckDistance>() is { } chase) (chase.Player, chase.PlayerBike) = (player, modes.bike?.transform);

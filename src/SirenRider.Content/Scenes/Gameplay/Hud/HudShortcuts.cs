@@ -37,8 +37,10 @@ public sealed class HudShortcuts : Component
     {
         if (!GameManager.Instance.isgamestart || LevelManager.Instance is not { iscomplete: false, ispause: false }) return;
         var input = Runtime.Current.GetSystem<InputSystem>();
-        foreach (var shortcut in shortcuts)
+        // By index: a foreach over the read-only list would box an enumerator every frame.
+        for (var i = 0; i < shortcuts.Count; i++)
         {
+            var shortcut = shortcuts[i];
             if (!input.GetButtonDown(shortcut.inputName)) continue;
             foreach (var name in shortcut.buttons)
             {
