@@ -66,9 +66,9 @@ public sealed class ConvoySkill
     public const float AheadWithin = 40f;
 
     private readonly MovingTarget _van = new();
+    private readonly Queue<(double time, Vector3 point)> _sightings = new();
     private readonly Queue<(double time, Vector3 point)> _track = new();
     private float? _metresToMeeting;
-    private readonly Queue<(double time, Vector3 point)> _sightings = new();
     private Vector3? _rimWay;
     private Vector3 _chosenWay;
 
