@@ -125,8 +125,9 @@ public sealed class AutoplayBot : Component
             var flying = _air.Chasing(_objective);
             // A convoy on the loops is met where it is going rather than tailed.
             var convoy = ConvoySkill.SaysToCutOff(_objective);
-            if (convoy && _convoy.DropsBack(seen, _hands, now)) return;
+            if (convoy && (_convoy.DropsBack(seen, _hands, now) || _convoy.Charges(seen, _hands))) return;
             var cutOff = convoy ? _convoy.Intercept(seen) : null;
+            if (convoy && _convoy.PullsUp(seen, _hands, cutOff)) return;
             _driving.Act(seen, SaysToLeaveTheVehicle(_objective) && !flying, SaysToWreckVans(_objective) || flying, _hands, now,
                 cutOff ?? (chasing ? ChaseSkill.Quarry(seen) : null), chasing && _chase.Riding(seen));
         }

@@ -5,9 +5,12 @@ namespace SirenRider.Content.Autoplay;
 
 /// <summary>
 /// Cutting off a convoy that drives the city's loops: tailed, a van runs away round every corner and a ram from behind
-/// barely dents it, so a player reads from the minimap which way the van is going and drives to where it will be,
-/// meeting it from the front or the side. Only a van whose marker shows inside the map's rim is led this way; one on
-/// the rim shows nothing but its direction, and one close by is charged straight.
+/// barely dents it, so a player reads from the minimap which way the van is going and drives to where it will be: a
+/// junction ahead of it on its street, reached by a side street before the van (<see cref="HeadOn"/>), slowing there
+/// to turn in and face it, then charging it nose to nose, where both speeds add up. Once on the van's street and
+/// facing it, or close behind it on its track, the car drives straight at the van rather than along the street's
+/// middle, or it passes the van in the next lane. Only a van whose marker shows inside the map's rim is met this way;
+/// one on the rim shows nothing but its direction, and one close by is charged straight.
 /// </summary>
 public sealed class ConvoySkill
 {
@@ -26,7 +29,46 @@ public sealed class ConvoySkill
     /// <summary>Times a lead off the streets is halved before the van's own place is driven at.</summary>
     private const int LeadTries = 4;
 
+    /// <summary>
+    /// Seconds of sightings the van's course is judged over (the marker steps a map unit at a time), and seconds of
+    /// the view's travel the car's own pace is judged over.
+    /// </summary>
+    public const double CourseOver = 1.0, PaceOver = 0.5;
+
+    /// <summary>Metres off the van's line within which the car stands in its way, on a street a dozen metres wide.</summary>
+    public const float InItsWayWithin = 8f;
+
+    /// <summary>
+    /// The car's pace along the streets, corners and all, reckoned for reaching a meeting point, and the seconds it
+    /// wants there before the van to turn and face it.
+    /// </summary>
+    public const float StreetPace = 20f, SpareSeconds = 2.5f;
+
+    /// <summary>
+    /// The pace at which the car turns in at a junction to face the van, and the braking it reckons on to get down to
+    /// it, short of the brakes' full bite.
+    /// </summary>
+    public const float TurnInSpeed = 10f, BrakingRate = 8f;
+
+    /// <summary>Metres and degrees off the nose within which a van driving on ahead is run down from behind.</summary>
+    public const float TailChargeWithin = 70f, TailWithin = 25f;
+
+    /// <summary>Degrees off the car's nose within which it faces the van it is to charge.</summary>
+    public const float FacingWithin = 50f;
+
+    /// <summary>Metres short of the junction within which the car keeps to the turning-in pace.</summary>
+    public const float TurnInWithin = 35f;
+
+    /// <summary>Metres a second of closing on the van above which a blow is about to land, and no time to drop back.</summary>
+    public const float ClosingAbove = 6f;
+
+    /// <summary>Degrees off the car's nose within which a van is ahead of it, the one it may be pushing.</summary>
+    public const float AheadWithin = 40f;
+
     private readonly MovingTarget _van = new();
+    private readonly Queue<(double time, Vector3 point)> _sightings = new();
+    private readonly Queue<(double time, Vector3 point)> _track = new();
+    private float? _metresToMeeting;
     private Vector3? _rimWay;
     private Vector3 _chosenWay;
 
@@ -47,7 +89,8 @@ public sealed class ConvoySkill
 
     /// <summary>
     /// Up against the tail of a van that drives on, the car only pushes it: no blow lands while the two touch. The
-    /// driver drops back with the brake and comes at it again; true while doing so.
+    /// driver drops back with the brake and comes at it again; true while doing so. A van beside the car or coming at
+    /// it is not being pushed, and one the car is closing on fast is about to take a blow.
     /// </summary>
     public bool DropsBack(Glimpse seen, Hands hands, double now)
     {
@@ -58,19 +101,90 @@ public sealed class ConvoySkill
             return true;
         }
         if (_van.lastSeen is not { } last || _van.velocity.Length() < DrivingAbove) return false;
-        if (Vector3.Distance(last.point, seen.viewPosition with { Y = 0f }) > TouchingWithin + VanSight.CarAhead) return false;
+        var toVan = last.point - seen.viewPosition with { Y = 0f };
+        if (toVan.Length() > TouchingWithin + VanSight.CarAhead) return false;
+        // A van coming at the car is met, not dropped back from: only one driving away is being pushed.
+        if (Vector3.Dot(toVan, _van.velocity) <= 0f || MathF.Abs(AimMath.MapBearing(seen.arrowDirection, VanSight.OnMap(seen, last.point))) > AheadWithin) return false;
+        if (toVan.Length() > 1e-3f && Vector3.Dot(CarVelocity() - _van.velocity, Vector3.Normalize(toVan)) > ClosingAbove) return false;
         _dropBackUntil = now + DropBackFor;
         hands.Hold("Brake", 1f);
+        return true;
+    }
+
+    /// <summary>
+    /// On the way to a junction where the van is to be met, the car brakes in time to turn in there towards the van:
+    /// flat out it would slide on past the corner. True while braking.
+    /// </summary>
+    public bool PullsUp(Glimpse seen, Hands hands, Vector2? meeting)
+    {
+        if (_metresToMeeting is not { } metres || meeting is not { } point) return false;
+        var speed = CarVelocity().Length();
+        var braking = (speed * speed - TurnInSpeed * TurnInSpeed) / (2f * BrakingRate) + speed * (float)AutoplayBot.ReactionSeconds;
+        if (speed <= TurnInSpeed || metres > MathF.Max(braking, TurnInWithin)) return false;
+        hands.Hold("Brake", 1f);
+        hands.Hold("Steer", Math.Clamp(AimMath.MapBearing(seen.arrowDirection, point) / 25f, -1f, 1f));
+        return true;
+    }
+
+    /// <summary>
+    /// In the van's way and facing it, the car charges flat out at where the van will be as the blow lands, rather than
+    /// along the middle of the street: the van keeps to its lane, and at both speeds a few metres aside is a miss.
+    /// True while charging.
+    /// </summary>
+    public bool Charges(Glimpse seen, Hands hands)
+    {
+        if (_van.lastSeen is not { } last || last.time < seen.realTime || Course() is not { } course || course.Length() < DrivingAbove) return false;
+        var scale = MathF.Max(seen.mapUnitsPerMetre, 1e-3f);
+        var onMap = VanSight.OnMap(seen, last.point);
+        var way = HeadOn.StreetWay(seen.streets, onMap, VanSight.OnMap(seen, last.point + course) - onMap);
+        if (HeadOn.AlongItsLine(onMap, way, InItsWayWithin * scale) is not { } along) return false;
+        var metres = Vector3.Distance(last.point, seen.viewPosition with { Y = 0f });
+        if (metres < VanSight.CarAhead + DrivingSkill.RammedWithin) return false;
+        var aim = VanSight.OnMap(seen, last.point + course * (float)(2 * AutoplayBot.ReactionSeconds));
+        var bearing = AimMath.MapBearing(seen.arrowDirection, aim);
+        if (along < 0f)
+        {
+            // Close behind the van on its street and on its track, the car runs it down flat out: steered along the
+            // middle of the street it would pass the van by in the next lane.
+            if (metres > TailChargeWithin || MathF.Abs(bearing) > TailWithin) return false;
+            hands.Hold("Steer", Math.Clamp(bearing / 25f, -1f, 1f));
+            hands.Hold("Throttle", 1f);
+            return true;
+        }
+        if (MathF.Abs(bearing) > FacingWithin)
+        {
+            // Crossing the van's street at speed, the car slows to turn in to face the van rather than sliding on past.
+            if (CarVelocity().Length() <= TurnInSpeed) return false;
+            hands.Hold("Brake", 1f);
+            hands.Hold("Steer", MathF.Sign(bearing));
+            return true;
+        }
+        hands.Hold("Steer", Math.Clamp(bearing / 25f, -1f, 1f));
+        hands.Hold("Throttle", 1f);
         return true;
     }
 
     /// <summary>The map point to drive at to meet the nearest van, or none to hunt it the usual way.</summary>
     public Vector2? Intercept(Glimpse seen)
     {
-        if (seen.vans.Count > 0) return null;
-        if (_van.lastSeen is not { } last || last.time < seen.realTime) return OnTheRim(seen);
+        _metresToMeeting = null;
+        if (_van.lastSeen is not { } last || last.time < seen.realTime) return seen.vans.Count > 0 ? null : OnTheRim(seen);
         _rimWay = null;
         var metres = Vector3.Distance(last.point, seen.viewPosition with { Y = 0f });
+        if (Course() is { } course && course.Length() >= DrivingAbove)
+        {
+            var scale = MathF.Max(seen.mapUnitsPerMetre, 1e-3f);
+            var onMap = VanSight.OnMap(seen, last.point);
+            var way = HeadOn.StreetWay(seen.streets, onMap, VanSight.OnMap(seen, last.point + course) - onMap);
+            if (HeadOn.InItsWay(onMap, way, InItsWayWithin * scale)) return onMap;
+            if (seen.vans.Count > 0) return null;
+            if (metres >= ChargeWithin && HeadOn.MeetingPoint(seen.streets, seen.mapRadius, onMap, way * course.Length() * scale, StreetPace * scale, SpareSeconds) is { } meeting)
+            {
+                _metresToMeeting = meeting.length / scale;
+                return meeting.point;
+            }
+        }
+        if (seen.vans.Count > 0) return null;
         if (metres < ChargeWithin) return null;
         var here = seen.viewPosition with { Y = 0f };
         var ahead = Lead(last.point, _van.velocity, here);
@@ -112,14 +226,40 @@ public sealed class ConvoySkill
     /// <summary>Follows the nearest van marker while it shows inside the rim; one on the rim shows only its direction.</summary>
     private void Observe(Glimpse seen)
     {
+        if (_track.Count == 0 || _track.Last().time < seen.realTime) _track.Enqueue((seen.realTime, seen.viewPosition with { Y = 0f }));
+        while (_track.Count > 2 && _track.Peek().time < seen.realTime - PaceOver) _track.Dequeue();
         if (MapMarker.Nearest(seen.markers, MinimapIconKind.Gangster) is not { } marker || marker.Length() >= seen.mapRadius - RimInset)
         {
             _van.Forget();
+            _sightings.Clear();
             return;
         }
         var ground = VanSight.GroundOf(seen, marker);
-        if (_van.lastSeen is { } last && Vector3.Distance(last.point, ground) > SameVanWithin) _van.Forget();
+        if (_van.lastSeen is { } last && Vector3.Distance(last.point, ground) > SameVanWithin)
+        {
+            _van.Forget();
+            _sightings.Clear();
+        }
         _van.Observe(seen.realTime, ground);
+        if (_sightings.Count == 0 || _sightings.Last().time < seen.realTime) _sightings.Enqueue((seen.realTime, ground));
+        while (_sightings.Count > 2 && _sightings.Peek().time < seen.realTime - CourseOver) _sightings.Dequeue();
+    }
+
+    /// <summary>The car's velocity over the last <see cref="PaceOver"/> seconds, from where the view stood.</summary>
+    private Vector3 CarVelocity()
+    {
+        if (_track.Count < 2) return Vector3.Zero;
+        var (from, to) = (_track.Peek(), _track.Last());
+        return to.time - from.time < 0.2 ? Vector3.Zero : (to.point - from.point) / (float)(to.time - from.time);
+    }
+
+    /// <summary>The van's velocity over the last <see cref="CourseOver"/> seconds of sightings; none over less than half that.</summary>
+    private Vector3? Course()
+    {
+        if (_sightings.Count < 2) return null;
+        var (from, to) = (_sightings.Peek(), _sightings.Last());
+        var seconds = to.time - from.time;
+        return seconds < CourseOver / 2 ? null : (to.point - from.point) / (float)seconds;
     }
 
     /// <summary>

@@ -43,6 +43,28 @@ public static class StreetRoute
         return cell == to ? goal : CentreOf(cell);
     }
 
+    /// <summary>
+    /// Map units along the drawn streets from the centre to <paramref name="goal"/>, keeping off the street points
+    /// <paramref name="closed"/> marks; none when no open street leads there.
+    /// </summary>
+    public static float? Length(IReadOnlyList<StreetBar> streets, float rimRadius, Vector2 goal, Func<Vector2, bool>? closed = null)
+    {
+        var size = (int)MathF.Ceiling(2f * rimRadius / Cell);
+        if (streets.Count == 0 || size <= 0) return null;
+        var road = new bool[size * size];
+        Vector2 CentreOf(int cell) => new((cell % size + 0.5f) * Cell - rimRadius, (cell / size + 0.5f) * Cell - rimRadius);
+        foreach (var bar in streets) Paint(road, size, rimRadius, bar);
+        if (closed is not null)
+        {
+            for (var cell = 0; cell < road.Length; cell++) road[cell] &= !closed(CentreOf(cell));
+        }
+        var from = NearestRoad(road, size, CentreOf, Vector2.Zero);
+        var to = NearestRoad(road, size, CentreOf, goal);
+        if (from < 0 || to < 0) return null;
+        var steps = StepsTo(road, size, to);
+        return steps[from] < 0 ? null : steps[from] * Cell + Vector2.Distance(CentreOf(to), goal);
+    }
+
     private static void Paint(bool[] road, int size, float rimRadius, StreetBar bar)
     {
         var margin = Cell * 0.5f;
