@@ -321,7 +321,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>One instanced draw a chunk, with whatever material the instanced shader is bound to.</summary>
-    private void DrawInstanced(GpuMesh gpu, List<Matrix4x4> matrices)
+    private void DrawInstanced(GpuMesh gpu, ArraySegment<Matrix4x4> matrices)
     {
         if (_instanceBuffer.Length < matrices.Count) _instanceBuffer = new Matrix4x4[Math.Max(matrices.Count, _instanceBuffer.Length * 2)];
         for (var i = 0; i < matrices.Count; i++) _instanceBuffer[i] = Matrix4x4.Transpose(matrices[i]);
