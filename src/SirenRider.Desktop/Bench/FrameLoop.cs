@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
+using SirenRider.Desktop.Window;
 using SirenRider.Engine;
 
 namespace SirenRider.Desktop.Bench;
@@ -22,13 +23,20 @@ internal sealed class FrameLoop
     public FrameStatistics update { get; } = new();
     public FrameStatistics render { get; } = new();
 
-    /// <summary>Bytes the drawing allocated on the game's thread each frame: anything above nothing means garbage to collect mid-game.</summary>
+    /// <summary>
+    /// Bytes the drawing allocated on the game's thread each frame, apart from uploading meshes: anything above nothing
+    /// means garbage to collect mid-game.
+    /// </summary>
     public FrameStatistics renderAllocation { get; } = new();
 
-    public static FrameLoop Measure(Runtime runtime, Action drawFrame, Stopwatch clock, int warmUpFrames, int frames)
+    /// <summary>Meshes uploaded in the timed frames (ones that first came into play there, or changed), and what they allocated.</summary>
+    public (int count, long allocatedBytes) uploads { get; private set; }
+
+    public static FrameLoop Measure(Runtime runtime, WindowLoop window, Stopwatch clock, int warmUpFrames, int frames)
     {
         var loop = new FrameLoop();
         var last = clock.Elapsed.TotalMilliseconds;
+        var uploadsBefore = window.scene.uploads;
         for (var i = 0; i < warmUpFrames + frames && !Raylib.WindowShouldClose(); i++)
         {
             runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -38,23 +46,35 @@ internal sealed class FrameLoop
             runtime.Tick(1.0 / 60, () =>
             {
                 var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                var uploadedBefore = window.scene.uploads.allocatedBytes;
                 var renderStart = clock.Elapsed.TotalMilliseconds;
-                drawFrame();
+                window.DrawFrame();
                 renderMs = clock.Elapsed.TotalMilliseconds - renderStart;
-                renderBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                renderBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - (window.scene.uploads.allocatedBytes - uploadedBefore);
             });
             var now = clock.Elapsed.TotalMilliseconds;
-            if (i < warmUpFrames) { last = now; continue; }
+            if (i < warmUpFrames)
+            {
+                last = now;
+                uploadsBefore = window.scene.uploads;
+                continue;
+            }
             loop.frame.Add(now - last);
             loop.render.Add(renderMs);
             loop.update.Add(now - updateStart - renderMs);
             loop.renderAllocation.Add(renderBytes);
             last = now;
         }
+        var uploadsAfter = window.scene.uploads;
+        loop.uploads = (uploadsAfter.count - uploadsBefore.count, uploadsAfter.allocatedBytes - uploadsBefore.allocatedBytes);
         return loop;
     }
 
-    /// <summary>The four figures every benchmark prints, one a line, and what the drawing allocated.</summary>
+    /// <summary>
+    /// The four figures every benchmark prints, one a line, and what the drawing allocated: every frame's garbage
+    /// apart, then the timed frames' uploads with all they allocated, so a mesh that appears once is neither hidden
+    /// nor spread over the frames as if every frame paid for it.
+    /// </summary>
     public void Write(TextWriter output)
     {
         Line(output, "frame_ms_median", frame.median);
@@ -62,6 +82,9 @@ internal sealed class FrameLoop
         Line(output, "update_ms_median", update.median);
         Line(output, "render_ms_median", render.median);
         output.WriteLine($"render_alloc_bytes_per_frame {renderAllocation.mean.ToString("F0", CultureInfo.InvariantCulture)}");
+        output.WriteLine($"render_alloc_frames {renderAllocation.CountAbove(0)}");
+        output.WriteLine($"mesh_uploads {uploads.count}");
+        output.WriteLine($"mesh_upload_alloc_bytes {uploads.allocatedBytes}");
     }
 
     public static void Line(TextWriter output, string name, double value) =>

@@ -18,16 +18,20 @@ internal sealed unsafe class GpuMesh : IDisposable
     [ThreadStatic] private static List<int>? _used;
     [ThreadStatic] private static List<ushort>? _indices;
 
-    private readonly List<Mesh> _chunks = new();
+    private readonly List<Mesh> _chunks;
 
     public GpuMesh(EngineMesh source)
     {
         version = source.version;
+        _chunks = new List<Mesh>(ChunksFor(source.vertices.Length));
         Upload(source.vertices, source.normals, source.colors, source.uv, source.triangles);
     }
 
-    public GpuMesh(Vector3[] vertices, Vector3[] normals, EngineColor[] colors, Vector2[] uv, int[] triangles) =>
+    public GpuMesh(Vector3[] vertices, Vector3[] normals, EngineColor[] colors, Vector2[] uv, int[] triangles)
+    {
+        _chunks = new List<Mesh>(ChunksFor(vertices.Length));
         Upload(vertices, normals, colors, uv, triangles);
+    }
 
     public int version { get; }
 
@@ -35,6 +39,9 @@ internal sealed unsafe class GpuMesh : IDisposable
     public ReadOnlySpan<Mesh> chunks => CollectionsMarshal.AsSpan(_chunks);
 
     public int vertexCount { get; private set; }
+
+    /// <summary>The fewest chunks a mesh of that many vertices takes: sized so, a small mesh's list holds its one chunk rather than the default four.</summary>
+    private static int ChunksFor(int vertices) => Math.Max(1, (vertices + MaxChunkVertices - 1) / MaxChunkVertices);
 
     private void Upload(Vector3[] vertices, Vector3[] normals, EngineColor[] colors, Vector2[] uv, int[] triangles)
     {

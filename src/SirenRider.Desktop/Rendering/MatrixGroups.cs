@@ -33,7 +33,7 @@ internal sealed class MatrixGroups
             slot = _freeSlots.Count > 0 ? _freeSlots.Pop() : NewSlot();
             _slots[(mesh, material)] = slot;
         }
-        if (_placementCount == _placements.Length) GrowPlacements();
+        if (_placementCount == _placements.Length) GrowPlacements(_placementCount + 1);
         _placementSlots[_placementCount] = slot;
         _placements[_placementCount++] = placement;
         _counts[slot]++;
@@ -42,9 +42,14 @@ internal sealed class MatrixGroups
 
     public int CountOf(EngineMesh mesh, EngineMaterial material) => _slots.TryGetValue((mesh, material), out var slot) ? _counts[slot] : 0;
 
-    /// <summary>Empties every group for a new frame, and lets go of those that stayed empty through the last one.</summary>
-    public void Restart()
+    /// <summary>
+    /// Empties every group for a new frame, and lets go of those that stayed empty through the last one. Told how many
+    /// placements the frame may hold at most, the storage grows now, with room for the world to grow as much again,
+    /// rather than during some later, busier frame.
+    /// </summary>
+    public void Restart(int mostPlacements = 0)
     {
+        if (mostPlacements > _placements.Length) GrowPlacements(mostPlacements * 2);
         _idle.Clear();
         foreach (var (key, slot) in _slots)
         {
@@ -78,11 +83,12 @@ internal sealed class MatrixGroups
         return _slotCount++;
     }
 
-    private void GrowPlacements()
+    private void GrowPlacements(int needed)
     {
-        Array.Resize(ref _placementSlots, _placements.Length * 2);
-        Array.Resize(ref _placements, _placements.Length * 2);
-        _grouped = new Matrix4x4[_placements.Length];
+        var size = Math.Max(needed, _placements.Length * 2);
+        Array.Resize(ref _placementSlots, size);
+        Array.Resize(ref _placements, size);
+        _grouped = new Matrix4x4[size];
     }
 
     /// <summary>Copies the placements into one run per group, keeping their order within it.</summary>

@@ -32,6 +32,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _litWorld = new(LitShaderVariant.World);
     private readonly ImpostorLibrary _impostorLibrary = new();
     private readonly StaticBatcher _batcher;
+    private readonly MeshPrefetcher _prefetcher;
     private readonly RasterPacer _pacer = new(GraphicsDriver.IsSoftwareContext());
     private readonly SkyDome _sky = new();
     private readonly SkyShader _skyShader = new();
@@ -50,6 +51,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _white = GpuTextureCache.White;
         _batcher = new StaticBatcher(_impostorLibrary);
+        _prefetcher = new MeshPrefetcher(_meshes, _impostorLibrary);
     }
 
     /// <summary>Draw calls issued in the last frame.</summary>
@@ -59,6 +61,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public long verticesDrawn { get; private set; }
 
     public GpuTextureCache textures => _textures;
+
+    /// <summary>Meshes uploaded so far, and the bytes those uploads allocated, for the benchmarks to report apart.</summary>
+    public (int count, long allocatedBytes) uploads => (_meshes.uploads, _meshes.uploadAllocatedBytes);
 
     /// <summary>The card's copy of a render texture a camera draws into, for the UI to show.</summary>
     public Raylib_cs.Texture2D? TargetTexture(EngineRenderTexture texture) =>
@@ -75,6 +80,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         _batcher.Update(world.renderers);
+        _prefetcher.Advance(world.renderers);
         var clearedScreen = false;
         // Indexed, not enumerated: the world hands out its lists as interfaces, whose enumerators would be garbage every frame.
         var cameras = world.camerasByDepth;
@@ -185,11 +191,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawDynamicOpaque(RenderWorld world, EngineCamera camera, Frustum frustum)
     {
-        _groups.Restart();
-        _impostors.Restart();
+        var renderers = world.renderers;
+        var moving = renderers.Count - _batcher.batchedCount;
+        _groups.Restart(moving);
+        _impostors.Restart(moving);
         _transparent.Clear();
         var eye = camera.transform.drawnPosition;
-        var renderers = world.renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -254,7 +261,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Rlgl.DisableDepthMask();
         DrawStaticShade(camera, frustum);
-        _transparentGroups.Restart();
+        _transparentGroups.Restart(_transparent.Count);
         foreach (var (_, renderer) in _transparent)
         {
             _transparentGroups.Add(renderer.mesh!, renderer.sharedMaterial, renderer.transform.drawnLocalToWorldMatrix);
