@@ -74,21 +74,29 @@ internal sealed class MatrixGroups
 
     private int NewSlot()
     {
-        if (_slotCount == _counts.Length)
-        {
-            Array.Resize(ref _counts, _slotCount * 2);
-            Array.Resize(ref _starts, _slotCount * 2);
-            Array.Resize(ref _cursor, _slotCount * 2);
-        }
+        if (_slotCount == _counts.Length) GrowSlots(_slotCount * 2);
         return _slotCount++;
     }
 
+    private void GrowSlots(int size)
+    {
+        if (size <= _counts.Length) return;
+        Array.Resize(ref _counts, size);
+        Array.Resize(ref _starts, size);
+        Array.Resize(ref _cursor, size);
+    }
+
+    /// <summary>Room for that many placements, and as many groups: every placement may be a mesh of its own.</summary>
     private void GrowPlacements(int needed)
     {
         var size = Math.Max(needed, _placements.Length * 2);
         Array.Resize(ref _placementSlots, size);
         Array.Resize(ref _placements, size);
         _grouped = new Matrix4x4[size];
+        GrowSlots(size);
+        _slots.EnsureCapacity(size);
+        _freeSlots.EnsureCapacity(size);
+        _idle.EnsureCapacity(size);
     }
 
     /// <summary>Copies the placements into one run per group, keeping their order within it.</summary>

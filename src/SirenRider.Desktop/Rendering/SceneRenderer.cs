@@ -196,6 +196,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _groups.Restart(moving);
         _impostors.Restart(moving);
         _transparent.Clear();
+        if (_transparent.Capacity < moving) _transparent.Capacity = moving * 2;
         var eye = camera.transform.drawnPosition;
         for (var i = 0; i < renderers.Count; i++)
         {
