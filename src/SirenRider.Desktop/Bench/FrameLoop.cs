@@ -32,6 +32,12 @@ internal sealed class FrameLoop
     /// <summary>Meshes uploaded in the timed frames (ones that first came into play there, or changed), and what they allocated.</summary>
     public (int count, long allocatedBytes) uploads { get; private set; }
 
+    /// <summary>
+    /// The live managed heap, after a full collection, as the timing began and as it ended: a heap that grows over a
+    /// run is something held on to (a cache without end), where garbage alone would be collected away.
+    /// </summary>
+    public (long start, long end) liveHeapBytes { get; private set; }
+
     public static FrameLoop Measure(Runtime runtime, WindowLoop window, Stopwatch clock, int warmUpFrames, int frames)
     {
         var loop = new FrameLoop();
@@ -55,7 +61,9 @@ internal sealed class FrameLoop
             var now = clock.Elapsed.TotalMilliseconds;
             if (i < warmUpFrames)
             {
-                last = now;
+                // The collection goes before the clock is read again, so no timed frame pays for it.
+                if (i == warmUpFrames - 1) loop.liveHeapBytes = (GC.GetTotalMemory(forceFullCollection: true), 0);
+                last = clock.Elapsed.TotalMilliseconds;
                 uploadsBefore = window.scene.uploads;
                 continue;
             }
@@ -65,6 +73,7 @@ internal sealed class FrameLoop
             loop.renderAllocation.Add(renderBytes);
             last = now;
         }
+        loop.liveHeapBytes = (loop.liveHeapBytes.start, GC.GetTotalMemory(forceFullCollection: true));
         var uploadsAfter = window.scene.uploads;
         loop.uploads = (uploadsAfter.count - uploadsBefore.count, uploadsAfter.allocatedBytes - uploadsBefore.allocatedBytes);
         return loop;
@@ -85,6 +94,8 @@ internal sealed class FrameLoop
         output.WriteLine($"render_alloc_frames {renderAllocation.CountAbove(0)}");
         output.WriteLine($"mesh_uploads {uploads.count}");
         output.WriteLine($"mesh_upload_alloc_bytes {uploads.allocatedBytes}");
+        output.WriteLine($"live_heap_kb_start {liveHeapBytes.start / 1024}");
+        output.WriteLine($"live_heap_kb_end {liveHeapBytes.end / 1024}");
     }
 
     public static void Line(TextWriter output, string name, double value) =>
