@@ -12,7 +12,7 @@ namespace SirenRider.Desktop.Rendering;
 internal sealed class MeshPrefetcher(GpuMeshCache meshes, ImpostorLibrary impostors)
 {
     /// <summary>Renderers looked at each frame: the whole city within a few frames, for a few microseconds each.</summary>
-    public const int PerFrame = 512;
+    private const int PerFrame = 512;
 
     private int _cursor;
 
