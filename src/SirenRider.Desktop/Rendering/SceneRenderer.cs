@@ -161,7 +161,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var model = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(camera.transform.drawnPosition);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        foreach (var chunk in _meshes.Get(_sky.mesh).chunks)
+        foreach (var chunk in _sky.gpu.chunks)
         {
             Raylib.DrawMesh(chunk, _skyShader.material, Matrix4x4.Transpose(model));
             drawCalls++;
@@ -390,6 +390,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _litInstanced.Dispose();
         _litWorld.Dispose();
         _skyShader.Dispose();
+        _sky.Dispose();
         foreach (var (target, _) in _targets.Values) Raylib.UnloadRenderTexture(target);
     }
 }
