@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using SirenRider.Content.Autoplay;
+using SirenRider.Desktop.Window;
 using SirenRider.Engine;
 
 namespace SirenRider.Desktop.Bench;
@@ -38,10 +39,16 @@ internal sealed class FrameLoop
     /// </summary>
     public long heapGrowthBytes { get; private set; }
 
-    /// <summary>Bytes the drawing allocated on the game's thread each frame: anything above nothing means garbage to collect mid-game.</summary>
+    /// <summary>
+    /// Bytes the drawing allocated on the game's thread each frame, apart from uploading meshes: anything above nothing
+    /// means garbage to collect mid-game.
+    /// </summary>
     public FrameStatistics renderAllocation { get; } = new();
 
-    public static FrameLoop Measure(Runtime runtime, Action drawFrame, Stopwatch clock, int warmUpFrames, int frames)
+    /// <summary>Meshes uploaded in the timed frames (ones that first came into play there, or changed), and what they allocated.</summary>
+    public (int count, long allocatedBytes) uploads { get; private set; }
+
+    public static FrameLoop Measure(Runtime runtime, WindowLoop window, Stopwatch clock, int warmUpFrames, int frames)
     {
         var loop = new FrameLoop();
         foreach (var statistics in new[] { loop.frame, loop.update, loop.render, loop.renderAllocation, loop.updateAllocation, loop.autoplayAllocation })
@@ -52,6 +59,7 @@ internal sealed class FrameLoop
         runtime.meteredComponent = EngineObject.FindObjectOfType<AutoplayBot>(includeInactive: true);
         long heapAtStart = 0;
         var last = clock.Elapsed.TotalMilliseconds;
+        var uploadsBefore = window.scene.uploads;
         for (var i = 0; i < warmUpFrames + frames && !Raylib.WindowShouldClose(); i++)
         {
             if (i == warmUpFrames)
@@ -67,13 +75,19 @@ internal sealed class FrameLoop
             runtime.Tick(1.0 / 60, () =>
             {
                 var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                var uploadedBefore = window.scene.uploads.allocatedBytes;
                 var renderStart = clock.Elapsed.TotalMilliseconds;
-                drawFrame();
+                window.DrawFrame();
                 renderMs = clock.Elapsed.TotalMilliseconds - renderStart;
-                renderBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                renderBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - (window.scene.uploads.allocatedBytes - uploadedBefore);
             });
             var now = clock.Elapsed.TotalMilliseconds;
-            if (i < warmUpFrames) { last = now; continue; }
+            if (i < warmUpFrames)
+            {
+                last = clock.Elapsed.TotalMilliseconds;
+                uploadsBefore = window.scene.uploads;
+                continue;
+            }
             loop.frame.Add(now - last);
             var botBytes = runtime.meteredAllocatedBytes - botAllocatedBefore;
             loop.autoplayAllocation.Add(botBytes);
@@ -85,6 +99,8 @@ internal sealed class FrameLoop
         }
         loop.heapGrowthBytes = SettledHeapBytes() - heapAtStart;
         runtime.meteredComponent = null;
+        var uploadsAfter = window.scene.uploads;
+        loop.uploads = (uploadsAfter.count - uploadsBefore.count, uploadsAfter.allocatedBytes - uploadsBefore.allocatedBytes);
         return loop;
     }
 
@@ -96,7 +112,11 @@ internal sealed class FrameLoop
         return GC.GetTotalMemory(forceFullCollection: true);
     }
 
-    /// <summary>The four figures every benchmark prints, one a line, and what the drawing allocated.</summary>
+    /// <summary>
+    /// The figures every benchmark prints, one a line: the frame's times, what the update and the drawing allocated
+    /// every frame, the heap's growth, then the timed frames' uploads with all they allocated, so a mesh that appears
+    /// once is neither hidden nor spread over the frames as if every frame paid for it.
+    /// </summary>
     public void Write(TextWriter output)
     {
         Line(output, "frame_ms_median", frame.median);
@@ -107,6 +127,9 @@ internal sealed class FrameLoop
         output.WriteLine($"heap_growth_bytes {heapGrowthBytes}");
         Line(output, "render_ms_median", render.median);
         output.WriteLine($"render_alloc_bytes_per_frame {renderAllocation.mean.ToString("F0", CultureInfo.InvariantCulture)}");
+        output.WriteLine($"render_alloc_frames {renderAllocation.CountAbove(0)}");
+        output.WriteLine($"mesh_uploads {uploads.count}");
+        output.WriteLine($"mesh_upload_alloc_bytes {uploads.allocatedBytes}");
     }
 
     public static void Line(TextWriter output, string name, double value) =>

@@ -15,6 +15,9 @@ internal sealed class FrameStatistics
 
     public double mean => _samples.Count == 0 ? 0 : _samples.Average();
 
+    /// <summary>How many samples exceed <paramref name="threshold"/>: for bytes, the frames that allocated at all.</summary>
+    public int CountAbove(double threshold) => _samples.Count(sample => sample > threshold);
+
     private double Percentile(double fraction)
     {
         if (_samples.Count == 0) return 0;

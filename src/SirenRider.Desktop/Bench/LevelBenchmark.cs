@@ -62,7 +62,7 @@ internal static class LevelBenchmark
         else if (!StartPlay(runtime, frames, errors)) return 1;
 
         var world = runtime.GetSystem<RenderWorld>();
-        var loop = FrameLoop.Measure(runtime, window.DrawFrame, clock, FrameLoop.WarmUpFrames, Frames);
+        var loop = FrameLoop.Measure(runtime, window, clock, FrameLoop.WarmUpFrames, Frames);
         var manager = LevelManager.Instance;
         loop.Write(output);
         FrameLoop.Line(output, "play_to_objective_ms", playToObjective);

@@ -29,7 +29,7 @@ internal static class RenderBenchmark
 
         var renderer = window.scene;
         var clock = Stopwatch.StartNew();
-        var loop = FrameLoop.Measure(runtime, window.DrawFrame, clock, FrameLoop.WarmUpFrames, Frames);
+        var loop = FrameLoop.Measure(runtime, window, clock, FrameLoop.WarmUpFrames, Frames);
         var drawCalls = renderer.drawCalls;
         var vertices = renderer.verticesDrawn;
         var renderers = world.renderers.Count;

@@ -26,7 +26,7 @@ internal static class SandboxBenchmark
         var world = runtime.GetSystem<RenderWorld>();
 
         var renderer = window.scene;
-        var loop = FrameLoop.Measure(runtime, window.DrawFrame, Stopwatch.StartNew(), FrameLoop.WarmUpFrames, Frames);
+        var loop = FrameLoop.Measure(runtime, window, Stopwatch.StartNew(), FrameLoop.WarmUpFrames, Frames);
         loop.Write(output);
         output.WriteLine($"mesh_renderers {world.renderers.Count}");
         output.WriteLine($"draw_calls {renderer.drawCalls}");

@@ -1,3 +1,4 @@
+using System.Text;
 using Raylib_cs;
 using SirenRider.Desktop.Rendering;
 using SirenRider.Engine.UI;
@@ -12,6 +13,9 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
 {
     private const int ReferenceSize = 64;
     private const int MaxBakedFonts = 48;
+
+    /// <summary>Texts up to this many bytes are measured from the stack; longer ones (whole paragraphs) are rare.</summary>
+    private const int MaxStackBytes = 1024;
 
     private static readonly int[] Codepoints = BuildCodepoints();
 
@@ -43,10 +47,20 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
         return font;
     }
 
-    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold)
+    /// <summary>
+    /// Measured from the characters as they are, encoded on the stack: a label that changes (a count, the ammo) is laid
+    /// out again as it is drawn, and a string copy for each measurement would be garbage in the frame.
+    /// </summary>
+    public unsafe float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold)
     {
         if (text.IsEmpty || fontSize <= 0) return 0;
-        return Raylib.MeasureTextEx(bold ? _boldReference : _regularReference, text.ToString(), fontSize, 0).X;
+        var font = bold ? _boldReference : _regularReference;
+        var length = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (length > MaxStackBytes) return Raylib.MeasureTextEx(font, text.ToString(), fontSize, 0).X;
+        Span<byte> utf8 = stackalloc byte[length];
+        var written = Encoding.UTF8.GetBytes(text, utf8);
+        utf8[written] = 0;
+        fixed (byte* bytes = utf8) return Raylib.MeasureTextEx(font, (sbyte*)bytes, fontSize, 0).X;
     }
 
     public float LineHeight(float fontSize) => fontSize * 1.2f;

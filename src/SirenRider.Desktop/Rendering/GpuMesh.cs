@@ -18,16 +18,28 @@ internal sealed unsafe class GpuMesh : IDisposable
     [ThreadStatic] private static List<int>? _used;
     [ThreadStatic] private static List<ushort>? _indices;
 
-    private readonly List<Mesh> _chunks = new();
+    /// <summary>The window library's buffer of vertex colours among a mesh's buffers.</summary>
+    private const int ColorBuffer = 3;
 
-    public GpuMesh(EngineMesh source)
+    private readonly List<Mesh> _chunks;
+
+    /// <summary>For a mesh that can be recoloured: the source vertex of each of every chunk's vertices.</summary>
+    private readonly List<int[]>? _sources;
+
+    /// <summary>With <paramref name="recolourable"/>, <see cref="Recolour"/> can repaint the vertices on the card in place.</summary>
+    public GpuMesh(EngineMesh source, bool recolourable = false)
     {
         version = source.version;
+        _chunks = new List<Mesh>(ChunksFor(source.vertices.Length));
+        if (recolourable) _sources = new List<int[]>(_chunks.Capacity);
         Upload(source.vertices, source.normals, source.colors, source.uv, source.triangles);
     }
 
-    public GpuMesh(Vector3[] vertices, Vector3[] normals, EngineColor[] colors, Vector2[] uv, int[] triangles) =>
+    public GpuMesh(Vector3[] vertices, Vector3[] normals, EngineColor[] colors, Vector2[] uv, int[] triangles)
+    {
+        _chunks = new List<Mesh>(ChunksFor(vertices.Length));
         Upload(vertices, normals, colors, uv, triangles);
+    }
 
     public int version { get; }
 
@@ -35,6 +47,9 @@ internal sealed unsafe class GpuMesh : IDisposable
     public ReadOnlySpan<Mesh> chunks => CollectionsMarshal.AsSpan(_chunks);
 
     public int vertexCount { get; private set; }
+
+    /// <summary>The fewest chunks a mesh of that many vertices takes: sized so, a small mesh's list holds its one chunk rather than the default four.</summary>
+    private static int ChunksFor(int vertices) => Math.Max(1, (vertices + MaxChunkVertices - 1) / MaxChunkVertices);
 
     private void Upload(Vector3[] vertices, Vector3[] normals, EngineColor[] colors, Vector2[] uv, int[] triangles)
     {
@@ -97,8 +112,33 @@ internal sealed unsafe class GpuMesh : IDisposable
         indices.CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
         _chunks.Add(mesh);
+        _sources?.Add(used.ToArray());
         used.Clear();
         indices.Clear();
+    }
+
+    /// <summary>
+    /// Writes new vertex colours (one per vertex of the mesh it was made from) into the card's copy in place: a
+    /// surface repainted every frame, such as the turning sky, then costs neither garbage nor a new upload.
+    /// </summary>
+    public void Recolour(ReadOnlySpan<EngineColor> colors)
+    {
+        if (_sources is null) throw new InvalidOperationException("This mesh was not uploaded to be recoloured.");
+        for (var c = 0; c < _chunks.Count; c++)
+        {
+            var chunk = _chunks[c];
+            var sources = _sources[c];
+            var bytes = chunk.ColorsAs<byte>();
+            for (var i = 0; i < sources.Length; i++)
+            {
+                var (r, g, b, a) = (sources[i] < colors.Length ? colors[sources[i]] : EngineColor.white).ToBytes();
+                bytes[i * 4] = r;
+                bytes[i * 4 + 1] = g;
+                bytes[i * 4 + 2] = b;
+                bytes[i * 4 + 3] = a;
+            }
+            Raylib.UpdateMeshBuffer(chunk, ColorBuffer, chunk.Colors, sources.Length * 4, 0);
+        }
     }
 
     public void Dispose()

@@ -10,6 +10,15 @@ internal sealed class GpuMeshCache : IDisposable
     private readonly List<(WeakReference<EngineMesh> owner, GpuMesh gpu)> _uploaded = new();
     private int _framesSinceSweep;
 
+    /// <summary>Meshes uploaded so far, first uploads and changed ones alike.</summary>
+    public int uploads { get; private set; }
+
+    /// <summary>
+    /// Bytes the uploads allocated on the drawing thread so far (the card copy's handle and chunk list): a mesh that
+    /// appears costs them once, which the benchmarks report apart from the garbage of every frame.
+    /// </summary>
+    public long uploadAllocatedBytes { get; private set; }
+
     public GpuMesh Get(EngineMesh mesh)
     {
         if (_meshes.TryGetValue(mesh, out var gpu))
@@ -20,20 +29,30 @@ internal sealed class GpuMeshCache : IDisposable
         return Upload(mesh);
     }
 
-    // Kept apart from Get: a lambda over its local would have the compiler allocate the closure on every call,
-    // the cached ones too.
+    /// <summary>Uploads the mesh unless the card has a copy of it, current or not.</summary>
+    public void Prepare(EngineMesh mesh)
+    {
+        if (!_meshes.TryGetValue(mesh, out _)) Upload(mesh);
+    }
+
     private void Forget(EngineMesh mesh, GpuMesh stale)
     {
         _meshes.Remove(mesh);
-        _uploaded.RemoveAll(entry => entry.gpu == stale);
+        for (var i = _uploaded.Count - 1; i >= 0; i--)
+        {
+            if (_uploaded[i].gpu == stale) _uploaded.RemoveAt(i);
+        }
         stale.Dispose();
     }
 
     private GpuMesh Upload(EngineMesh mesh)
     {
+        var before = GC.GetAllocatedBytesForCurrentThread();
         var gpu = new GpuMesh(mesh);
         _meshes.Add(mesh, gpu);
         _uploaded.Add((new WeakReference<EngineMesh>(mesh), gpu));
+        uploads++;
+        uploadAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         return gpu;
     }
 

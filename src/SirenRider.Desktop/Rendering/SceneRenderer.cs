@@ -32,6 +32,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _litWorld = new(LitShaderVariant.World);
     private readonly ImpostorLibrary _impostorLibrary = new();
     private readonly StaticBatcher _batcher;
+    private readonly MeshPrefetcher _prefetcher;
     private readonly RasterPacer _pacer = new(GraphicsDriver.IsSoftwareContext());
     private readonly SkyDome _sky = new();
     private readonly SkyShader _skyShader = new();
@@ -50,6 +51,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _white = GpuTextureCache.White;
         _batcher = new StaticBatcher(_impostorLibrary);
+        _prefetcher = new MeshPrefetcher(_meshes, _impostorLibrary);
     }
 
     /// <summary>Draw calls issued in the last frame.</summary>
@@ -59,6 +61,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public long verticesDrawn { get; private set; }
 
     public GpuTextureCache textures => _textures;
+
+    /// <summary>Meshes uploaded so far, and the bytes those uploads allocated, for the benchmarks to report apart.</summary>
+    public (int count, long allocatedBytes) uploads => (_meshes.uploads, _meshes.uploadAllocatedBytes);
 
     /// <summary>The card's copy of a render texture a camera draws into, for the UI to show.</summary>
     public Raylib_cs.Texture2D? TargetTexture(EngineRenderTexture texture) =>
@@ -75,6 +80,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         _batcher.Update(world.renderers);
+        _prefetcher.Advance(world.renderers);
         var clearedScreen = false;
         // Indexed, not enumerated: the world hands out its lists as interfaces, whose enumerators would be garbage every frame.
         var cameras = world.camerasByDepth;
@@ -155,7 +161,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var model = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(camera.transform.drawnPosition);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        foreach (var chunk in _meshes.Get(_sky.mesh).chunks)
+        foreach (var chunk in _sky.gpu.chunks)
         {
             Raylib.DrawMesh(chunk, _skyShader.material, Matrix4x4.Transpose(model));
             drawCalls++;
@@ -185,11 +191,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawDynamicOpaque(RenderWorld world, EngineCamera camera, Frustum frustum)
     {
-        _groups.Restart();
-        _impostors.Restart();
-        _transparent.Clear();
-        var eye = camera.transform.drawnPosition;
         var renderers = world.renderers;
+        var moving = renderers.Count - _batcher.batchedCount;
+        _groups.Restart(moving);
+        _impostors.Restart(moving);
+        _transparent.Clear();
+        if (_transparent.Capacity < moving) _transparent.Capacity = moving * 2;
+        var eye = camera.transform.drawnPosition;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -254,7 +262,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Rlgl.DisableDepthMask();
         DrawStaticShade(camera, frustum);
-        _transparentGroups.Restart();
+        _transparentGroups.Restart(_transparent.Count);
         foreach (var (_, renderer) in _transparent)
         {
             _transparentGroups.Add(renderer.mesh!, renderer.sharedMaterial, renderer.transform.drawnLocalToWorldMatrix);
@@ -321,7 +329,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>One instanced draw a chunk, with whatever material the instanced shader is bound to.</summary>
-    private void DrawInstanced(GpuMesh gpu, List<Matrix4x4> matrices)
+    private void DrawInstanced(GpuMesh gpu, ArraySegment<Matrix4x4> matrices)
     {
         if (_instanceBuffer.Length < matrices.Count) _instanceBuffer = new Matrix4x4[Math.Max(matrices.Count, _instanceBuffer.Length * 2)];
         for (var i = 0; i < matrices.Count; i++) _instanceBuffer[i] = Matrix4x4.Transpose(matrices[i]);
@@ -382,6 +390,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _litInstanced.Dispose();
         _litWorld.Dispose();
         _skyShader.Dispose();
+        _sky.Dispose();
         foreach (var (target, _) in _targets.Values) Raylib.UnloadRenderTexture(target);
     }
 }

@@ -2,31 +2,35 @@ using System.Numerics;
 using SirenRider.Engine;
 using SirenRider.Engine.Rendering;
 using SirenRider.Engine.Rendering.Meshes;
-using EngineMesh = SirenRider.Engine.Rendering.Mesh;
 
 namespace SirenRider.Desktop.Rendering;
 
 /// <summary>
 /// The sky: a sphere around the camera coloured from the render settings' gradient, with a glow towards the sun
 /// and soft bands of cloud that turn with the sky's rotation. Its colours are worked out again only when the
-/// settings change. It is seen from inside, so it is drawn without face culling.
+/// settings change, and then written over the card's copy in place: a cutscene turns the sky every frame. It is seen
+/// from inside, so it is drawn without face culling.
 /// </summary>
-internal sealed class SkyDome
+internal sealed class SkyDome : IDisposable
 {
     private const int Segments = 48;
     private const int Rings = 24;
 
-    private readonly EngineMesh _mesh;
     private readonly Vector3[] _directions;
-    private (Color top, Color horizon, Color ground, float rotation, Vector3 sun) _painted;
+    private readonly Color[] _colors;
+    private readonly GpuMesh _gpu;
+    private (Color top, Color horizon, Color ground, float rotation, Vector3 sun)? _painted;
 
     public SkyDome()
     {
-        _mesh = new MeshBuilder().Sphere(Vector3.Zero, 1f, Color.white, Segments, Rings).Build("sky");
-        _directions = _mesh.vertices.Select(v => Vector3.Normalize(v)).ToArray();
+        var mesh = new MeshBuilder().Sphere(Vector3.Zero, 1f, Color.white, Segments, Rings).Build("sky");
+        _directions = mesh.vertices.Select(v => Vector3.Normalize(v)).ToArray();
+        _colors = new Color[_directions.Length];
+        _gpu = new GpuMesh(mesh, recolourable: true);
     }
 
-    public EngineMesh mesh => _mesh;
+    /// <summary>The sphere on the card, in the colours of the last <see cref="Paint"/>.</summary>
+    public GpuMesh gpu => _gpu;
 
     public void Paint(RenderSettings settings, Vector3 toSun)
     {
@@ -34,7 +38,7 @@ internal sealed class SkyDome
         if (state == _painted) return;
         _painted = state;
         var spin = settings.skyRotation * MathF.PI / 180f;
-        var colors = new Color[_directions.Length];
+        var colors = _colors;
         for (var i = 0; i < colors.Length; i++)
         {
             var d = _directions[i];
@@ -50,6 +54,8 @@ internal sealed class SkyDome
             color = Color.Lerp(color, new Color(1f, 0.96f, 0.85f), sunGlow * 0.85f);
             colors[i] = color with { a = 1f };
         }
-        _mesh.colors = colors;
+        _gpu.Recolour(colors);
     }
+
+    public void Dispose() => _gpu.Dispose();
 }

@@ -31,6 +31,9 @@ internal sealed class StaticBatcher : IDisposable
 
     public IReadOnlyList<StaticBatch> batches => _batches;
 
+    /// <summary>Renderers the batches draw, as of the last <see cref="Update"/>.</summary>
+    public int batchedCount => _static.Count;
+
     /// <summary>Batches of see-through static parts; their material is transparent.</summary>
     public IReadOnlyList<StaticBatch> seeThroughBatches => _seeThrough;
 

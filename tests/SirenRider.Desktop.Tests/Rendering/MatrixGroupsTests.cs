@@ -52,6 +52,65 @@ public sealed class MatrixGroupsTests
         for (var i = 0; i < meshes.Length; i++) Assert.Equal((i + 39) % 3 != 0 ? 1 : 0, groups.CountOf(meshes[i], Paint));
     }
 
+    [Fact]
+    public void GroupsThatSwellAndShrinkAsACrowdMovesAllocateNothingOnceWarm()
+    {
+        // A crowd in eight looks moves through the view: each frame a different look crowds in while the others thin
+        // out, and now and then a look drops out of view for a frame. The busiest frame is as busy as the first, so
+        // what the first two frames needed must serve every one after.
+        var groups = new MatrixGroups();
+        var looks = Enumerable.Range(0, 8).Select(i => new Mesh($"look {i}")).ToArray();
+        var misplaced = 0;
+        void Frame(int frame)
+        {
+            groups.Restart();
+            var added = 0;
+            for (var look = 0; look < looks.Length; look++)
+            {
+                if (frame % 5 == 4 && look == (frame + 3) % looks.Length) continue;
+                var people = look == frame % looks.Length ? 100 : 5;
+                for (var person = 0; person < people; person++) groups.Add(looks[look], Paint, Matrix4x4.CreateTranslation(person, look, frame));
+                added += people;
+            }
+            var walked = 0;
+            foreach (var (_, placements) in groups) walked += placements.Count;
+            misplaced += Math.Abs(added - walked);
+        }
+        for (var frame = 0; frame < 2; frame++) Frame(frame);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 2; frame < 60; frame++) Frame(frame);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, misplaced);
+    }
+
+    [Fact]
+    public void EachGroupHoldsItsOwnPlacementsInTheOrderTheyCame()
+    {
+        var groups = new MatrixGroups();
+        var (car, wreck, other) = (new Mesh("car"), new Mesh("wreck"), new Material("other"));
+        for (var frame = 0; frame < 3; frame++)
+        {
+            groups.Restart();
+            for (var i = 0; i < 6 + frame; i++)
+            {
+                var mesh = i % 3 == 0 ? wreck : car;
+                groups.Add(mesh, i == 4 ? other : Paint, Matrix4x4.CreateTranslation(i, frame, 0));
+            }
+            var seen = new Dictionary<string, List<float>>();
+            foreach (var ((mesh, material), placements) in groups) seen[$"{mesh.name}/{material.name}"] = placements.Select(m => m.Translation.X).ToList();
+
+            var expected = new Dictionary<string, List<float>>();
+            for (var i = 0; i < 6 + frame; i++)
+            {
+                var key = $"{(i % 3 == 0 ? "wreck" : "car")}/{(i == 4 ? "other" : "paint")}";
+                if (!expected.TryGetValue(key, out var list)) expected[key] = list = new();
+                list.Add(i);
+            }
+            Assert.Equal(expected, seen);
+        }
+    }
+
     private static List<string> Keys(MatrixGroups groups)
     {
         var keys = new List<string>();

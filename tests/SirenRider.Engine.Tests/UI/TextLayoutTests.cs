@@ -30,6 +30,7 @@ public sealed class TextLayoutTests : UiFixture
     [InlineData("Catch the van", new[] { "Catch the", "van" })]
     [InlineData("Go", new[] { "Go" })]
     [InlineData("Line one\nand two", new[] { "Line one", "and two" })]
+    [InlineData("Line one\r\nand two\n", new[] { "Line one", "and two", "" })]
     [InlineData("Unstoppable", new[] { "Unstoppabl", "e" })]
     [InlineData("", new string[0])]
     public void LinesBreakAtSpacesToFitAndLongWordsBreakBetweenLetters(string text, string[] expected)
@@ -37,6 +38,30 @@ public sealed class TextLayoutTests : UiFixture
         _label.text = text;
 
         Assert.Equal(expected, Lines());
+    }
+
+    [Fact]
+    public void ACountThatKeepsChangingIsLaidOutWithoutGarbageOnceWarm()
+    {
+        // The ammo or an enemy count changes every few frames and is laid out again as it is drawn, mid-game.
+        var counts = Enumerable.Range(0, 40).Select(i => $"{i} / 40").ToArray();
+        _label.bestFit = true;
+        var lines = 0;
+        void Show(string text)
+        {
+            _label.text = text;
+            lines += _label.layout.lines.Count;
+        }
+        Show(counts[0]);
+        Show("Mission failed");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var count in counts) Show(count);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(2 + 1 + counts.Length, lines);
+        Assert.Equal("39 / 40", Assert.Single(_label.layout.lines).text);
     }
 
     [Fact]

@@ -2,7 +2,8 @@ namespace SirenRider.Engine.UI;
 
 /// <summary>
 /// A text label. It is laid out in its rectangle with the UI's <see cref="ITextMeasurer"/>; the layout is kept
-/// until the string, a setting, the rectangle or the measurer changes. Sizes are canvas units. Hooks: none.
+/// until the string, a setting, the rectangle or the measurer changes, and then laid out again in the same object.
+/// Sizes are canvas units. Hooks: none.
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -53,7 +54,7 @@ public sealed class Text : Graphic
             var key = new LayoutKey(_text, drawRect, Settings(), measurer);
             if (_cached is null || key != _cachedKey)
             {
-                _cached = TextLayouter.Layout(_text, key.rect, key.settings, measurer);
+                _cached = TextLayouter.Layout(_text, key.rect, key.settings, measurer, _cached ?? new TextLayout());
                 _cachedKey = key;
             }
             return _cached;

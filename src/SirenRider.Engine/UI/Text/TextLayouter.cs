@@ -12,10 +12,14 @@ internal static class TextLayouter
 {
     private const float Slack = 0.01f;
 
-    public static TextLayout Layout(string text, Rect rect, TextSettings settings, ITextMeasurer measurer)
+    /// <summary>The lines of the layout being placed, kept for the next: a layout is made whenever a label changes.</summary>
+    [ThreadStatic] private static List<string>? _broken;
+
+    /// <summary>Lays the text out into <paramref name="into"/>, replacing what it held, and returns it.</summary>
+    public static TextLayout Layout(string text, Rect rect, TextSettings settings, ITextMeasurer measurer, TextLayout into)
     {
         var size = MathF.Max(1f, settings.fontSize);
-        if (settings.bestFit && !Place(text, rect, size, settings, measurer).fits)
+        if (settings.bestFit && !Place(text, rect, size, settings, measurer, into).fits)
         {
             var low = (int)MathF.Max(1f, MathF.Min(settings.bestFitMinSize, size));
             var high = (int)size - 1;
@@ -23,7 +27,7 @@ internal static class TextLayouter
             while (low <= high)
             {
                 var middle = (low + high) / 2;
-                if (Place(text, rect, middle, settings, measurer).fits)
+                if (Place(text, rect, middle, settings, measurer, into).fits)
                 {
                     best = middle;
                     low = middle + 1;
@@ -35,63 +39,87 @@ internal static class TextLayouter
             }
             size = best;
         }
-        return Place(text, rect, size, settings, measurer);
+        return Place(text, rect, size, settings, measurer, into);
     }
 
     /// <summary>Lines of the text at the size, wrapped to the width (or not at all when <paramref name="maxWidth"/> is infinite).</summary>
     public static List<string> BreakLines(string text, float maxWidth, float size, bool bold, ITextMeasurer measurer)
     {
         var lines = new List<string>();
-        foreach (var raw in text.Split('\n'))
+        BreakLines(text, maxWidth, size, bold, measurer, lines);
+        return lines;
+    }
+
+    /// <summary>
+    /// Adds the lines to <paramref name="lines"/>. A paragraph that fits stays the text itself when it is all of it, so
+    /// laying out a label that changes every so often (a count, a clock) copies none of its characters.
+    /// </summary>
+    private static void BreakLines(string text, float maxWidth, float size, bool bold, ITextMeasurer measurer, List<string> lines)
+    {
+        var start = 0;
+        while (true)
         {
-            var paragraph = raw.TrimEnd('\r');
-            if (!float.IsFinite(maxWidth) || measurer.MeasureWidth(paragraph, size, bold) <= maxWidth + Slack)
+            var newline = text.IndexOf('\n', start);
+            var end = newline < 0 ? text.Length : newline;
+            var length = end - start;
+            while (length > 0 && text[start + length - 1] == '\r') length--;
+            var paragraph = start == 0 && length == text.Length ? text : text.Substring(start, length);
+            BreakParagraph(paragraph, maxWidth, size, bold, measurer, lines);
+            if (newline < 0) return;
+            start = newline + 1;
+        }
+    }
+
+    private static void BreakParagraph(string paragraph, float maxWidth, float size, bool bold, ITextMeasurer measurer, List<string> lines)
+    {
+        if (!float.IsFinite(maxWidth) || measurer.MeasureWidth(paragraph, size, bold) <= maxWidth + Slack)
+        {
+            lines.Add(paragraph);
+            return;
+        }
+        var line = new StringBuilder();
+        foreach (var word in paragraph.Split(' '))
+        {
+            if (line.Length > 0 && Fits(line + " " + word, maxWidth, size, bold, measurer))
             {
-                lines.Add(paragraph);
+                line.Append(' ').Append(word);
                 continue;
             }
-            var line = new StringBuilder();
-            foreach (var word in paragraph.Split(' '))
+            if (line.Length > 0)
             {
-                if (line.Length > 0 && Fits(line + " " + word, maxWidth, size, bold, measurer))
-                {
-                    line.Append(' ').Append(word);
-                    continue;
-                }
-                if (line.Length > 0)
+                lines.Add(line.ToString());
+                line.Clear();
+            }
+            if (Fits(word, maxWidth, size, bold, measurer))
+            {
+                line.Append(word);
+                continue;
+            }
+            foreach (var c in word)
+            {
+                if (line.Length > 0 && !Fits(line.ToString() + c, maxWidth, size, bold, measurer))
                 {
                     lines.Add(line.ToString());
                     line.Clear();
                 }
-                if (Fits(word, maxWidth, size, bold, measurer))
-                {
-                    line.Append(word);
-                    continue;
-                }
-                foreach (var c in word)
-                {
-                    if (line.Length > 0 && !Fits(line.ToString() + c, maxWidth, size, bold, measurer))
-                    {
-                        lines.Add(line.ToString());
-                        line.Clear();
-                    }
-                    line.Append(c);
-                }
+                line.Append(c);
             }
-            lines.Add(line.ToString());
         }
-        return lines;
+        lines.Add(line.ToString());
     }
 
     private static bool Fits(string text, float maxWidth, float size, bool bold, ITextMeasurer measurer) =>
         measurer.MeasureWidth(text, size, bold) <= maxWidth + Slack;
 
-    private static TextLayout Place(string text, Rect rect, float size, TextSettings settings, ITextMeasurer measurer)
+    private static TextLayout Place(string text, Rect rect, float size, TextSettings settings, ITextMeasurer measurer, TextLayout into)
     {
-        if (text.Length == 0) return new TextLayout(size, measurer.LineHeight(size) * settings.lineSpacing, [], Vector2.Zero, true);
-        var maxWidth = settings.wrap ? MathF.Max(0f, rect.width) : float.PositiveInfinity;
-        var broken = BreakLines(text, maxWidth, size, settings.bold, measurer);
         var lineHeight = measurer.LineHeight(size) * settings.lineSpacing;
+        into.Restart(size, lineHeight);
+        if (text.Length == 0) return into;
+        var maxWidth = settings.wrap ? MathF.Max(0f, rect.width) : float.PositiveInfinity;
+        var broken = _broken ??= new List<string>();
+        broken.Clear();
+        BreakLines(text, maxWidth, size, settings.bold, measurer, broken);
         var height = broken.Count * lineHeight;
         var column = (int)settings.alignment % 3;
         var row = (int)settings.alignment / 3;
@@ -102,7 +130,6 @@ internal static class TextLayouter
             _ => rect.yMin + height,
         };
 
-        var lines = new TextLine[broken.Count];
         var widest = 0f;
         for (var i = 0; i < broken.Count; i++)
         {
@@ -114,9 +141,10 @@ internal static class TextLayouter
                 1 => rect.center.X - width * 0.5f,
                 _ => rect.xMax - width,
             };
-            lines[i] = new TextLine(broken[i], new Vector2(left, top - i * lineHeight), width);
+            into.Add(new TextLine(broken[i], new Vector2(left, top - i * lineHeight), width));
         }
-        var fits = widest <= rect.width + Slack && height <= rect.height + Slack;
-        return new TextLayout(size, lineHeight, lines, new Vector2(widest, height), fits);
+        broken.Clear();
+        into.Finish(new Vector2(widest, height), widest <= rect.width + Slack && height <= rect.height + Slack);
+        return into;
     }
 }
