@@ -77,7 +77,7 @@ public static class CityBuilder
     {
         var streets = (CityLayout.ringHalfSize + CityLayout.RingRoadWidth / 2f) * 2f;
         parts.Place("Asphalt", CityModels.Ground(streets, CityModels.Asphalt, 16), CityLayout.OnStreet(0, 0));
-        var grass = CityModels.Ground(GroundHalfSize * 2f, CityModels.Grass, 40);
+        var grass = CityModels.GroundAround(GroundHalfSize * 2f, streets, CityModels.Grass, 40);
         parts.Place("Grass", grass, CityLayout.OnStreet(0, 0) - new Vector3(0, 0.03f, 0));
         parts.Blocker("Ground", CityLayout.OnStreet(0, 0) - new Vector3(0, 2f, 0), new Vector3(GroundHalfSize * 2f, 4f, GroundHalfSize * 2f));
 

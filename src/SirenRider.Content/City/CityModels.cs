@@ -134,6 +134,28 @@ internal static class CityModels
     public static Mesh Ground(float size, Color color, int tiles) =>
         new MeshBuilder().Plane(Vector3.Zero, new Vector2(size, size), color, tiles).Build("ground");
 
+    /// <summary>
+    /// A square of ground facing up around a square <paramref name="hole"/> that other ground covers, tiled as
+    /// <see cref="Ground"/> is less the tiles wholly inside the hole: under the streets they would only be drawn to be hidden.
+    /// </summary>
+    public static Mesh GroundAround(float size, float hole, Color color, int tiles)
+    {
+        var b = new MeshBuilder();
+        var tile = size / tiles;
+        for (var row = 0; row < tiles; row++)
+        {
+            for (var column = 0; column < tiles; column++)
+            {
+                var (x, z) = (-size / 2f + column * tile, -size / 2f + row * tile);
+                if (Inside(x, hole) && Inside(x + tile, hole) && Inside(z, hole) && Inside(z + tile, hole)) continue;
+                b.Quad(new Vector3(x, 0, z), new Vector3(x, 0, z + tile), new Vector3(x + tile, 0, z + tile), new Vector3(x + tile, 0, z), color);
+            }
+        }
+        return b.Build("ground");
+    }
+
+    private static bool Inside(float coordinate, float hole) => MathF.Abs(coordinate) <= hole / 2f;
+
     /// <summary>A block's raised pad: a kerb-coloured rim round the sidewalk and the lot inside it.</summary>
     public static Mesh Pad(Vector2 size, Color sidewalk, Color lot)
     {

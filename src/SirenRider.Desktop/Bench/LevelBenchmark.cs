@@ -68,6 +68,7 @@ internal static class LevelBenchmark
         FrameLoop.Line(output, "play_to_objective_ms", playToObjective);
         output.WriteLine($"mesh_renderers {world.renderers.Count}");
         output.WriteLine($"draw_calls {window.scene.drawCalls}");
+        output.WriteLine($"vertices_drawn {window.scene.verticesDrawn}");
         output.WriteLine($"triangles {world.renderers.Sum(r => r.mesh?.triangleCount ?? 0)}");
         // Hit points lost while timed show the gang was fighting, not standing about.
         output.WriteLine($"player_hit_points {manager?.onFootPlayer?.hitPoints ?? 0:0}");

@@ -30,6 +30,7 @@ internal static class SandboxBenchmark
         loop.Write(output);
         output.WriteLine($"mesh_renderers {world.renderers.Count}");
         output.WriteLine($"draw_calls {renderer.drawCalls}");
+        output.WriteLine($"vertices_drawn {renderer.verticesDrawn}");
         output.WriteLine($"triangles {world.renderers.Sum(r => r.mesh?.triangleCount ?? 0)}");
         return 0;
     }

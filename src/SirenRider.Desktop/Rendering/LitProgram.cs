@@ -9,15 +9,9 @@ internal sealed unsafe class LitProgram : IDisposable
 {
     private readonly int _sunDirection, _sunColor, _ambientSky, _ambientGround, _emissive, _cameraPosition, _fogColor, _fogRange;
 
-    public LitProgram(LitShaderVariant variant, string fragment)
+    public LitProgram(LitShaderVariant variant, bool textured)
     {
-        var vertex = variant switch
-        {
-            LitShaderVariant.Instanced => LitShaderSource.VertexInstanced,
-            LitShaderVariant.World => LitShaderSource.VertexWorld,
-            _ => LitShaderSource.Vertex,
-        };
-        shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(variant, textured), LitShaderSource.Fragment(textured));
         if (variant == LitShaderVariant.Instanced)
         {
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");

@@ -16,8 +16,8 @@ internal sealed class LitShader : IDisposable
 
     public LitShader(LitShaderVariant variant)
     {
-        _plain = new LitProgram(variant, LitShaderSource.FragmentPlain);
-        _textured = new LitProgram(variant, LitShaderSource.FragmentTextured);
+        _plain = new LitProgram(variant, textured: false);
+        _textured = new LitProgram(variant, textured: true);
         _bound = _plain;
     }
 

@@ -2,15 +2,17 @@ namespace SirenRider.Desktop.Rendering;
 
 /// <summary>
 /// The GLSL of the lit shader: a directional sun with soft wrap lighting, hemisphere ambient, per-vertex colour,
-/// a texture where the material has one, emissive colour, distance fog and opacity. Light and fog are worked out per vertex, which
-/// suits the game's faceted low-poly meshes and keeps the per-pixel cost down on software rasterisers. The instanced
-/// variant takes the model matrix from a per-instance attribute so repeated meshes draw in one call; the world variant
-/// skips the model matrix for meshes merged in world space.
+/// a texture where the material has one, emissive colour, distance fog and opacity. Light and fog are worked out per
+/// vertex, which suits the game's faceted low-poly meshes and keeps the per-pixel cost down on software rasterisers.
+/// Without a texture the whole colour is finished per vertex and only interpolated across the face: a face's colour,
+/// light and fog vary linearly along it (its colour and normal are mostly one per face), so the pixels come out the
+/// same while each costs one varying instead of three. The instanced variant takes the model matrix from a
+/// per-instance attribute so repeated meshes draw in one call; the world variant skips the model matrix for meshes
+/// merged in world space.
 /// </summary>
 internal static class LitShaderSource
 {
     private const string Header = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -25,10 +27,16 @@ internal static class LitShaderSource
         uniform vec3 cameraPosition;
         uniform vec2 fogRange;
 
+        #ifdef TEXTURED
         out vec2 fragTexCoord;
-        out vec4 fragColor;
         out vec3 fragLight;
         out float fragFog;
+        #else
+        uniform vec4 colDiffuse;
+        uniform vec3 emissive;
+        uniform vec4 fogColor;
+        #endif
+        out vec4 fragColor;
 
         // Our meshes wind clockwise seen from outside; the host culls accordingly, so normals are used as stored.
         void Shade(vec3 world, vec3 normal)
@@ -37,15 +45,22 @@ internal static class LitShaderSource
             float facing = dot(n, -sunDirection);
             float diffuse = clamp(facing * 0.85 + 0.15, 0.0, 1.0);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            fragLight = ambient + sunColor * diffuse;
+            vec3 light = ambient + sunColor * diffuse;
             float distance = length(world - cameraPosition);
-            fragFog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+        #ifdef TEXTURED
+            fragLight = light;
+            fragFog = fog;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
+        #else
+            vec4 albedo = vertexColor * colDiffuse;
+            fragColor = vec4(mix(albedo.rgb * light + emissive, fogColor.rgb, fog * fogColor.a), albedo.a);
+        #endif
         }
         """;
 
-    public const string Vertex = Header + """
+    private const string Placed = """
 
         uniform mat4 mvp;
         uniform mat4 matModel;
@@ -60,7 +75,7 @@ internal static class LitShaderSource
         """;
 
     /// <summary>For vertices already in world space: no model matrix to apply, which is most of the city's vertices.</summary>
-    public const string VertexWorld = Header + """
+    private const string World = """
 
         uniform mat4 mvp;
 
@@ -71,7 +86,7 @@ internal static class LitShaderSource
         }
         """;
 
-    public const string VertexInstanced = Header + """
+    private const string Instanced = """
 
         in mat4 instanceTransform;
 
@@ -83,8 +98,32 @@ internal static class LitShaderSource
         }
         """;
 
-    /// <summary>The fragment code, with or without the texture lookup.</summary>
-    private static string Fragment(bool textured) => $$"""
+    /// <summary>The vertex code of one variant, finishing the colour itself or leaving the texture to the fragments.</summary>
+    public static string Vertex(LitShaderVariant variant, bool textured) => Version(textured) + Header + variant switch
+    {
+        LitShaderVariant.Instanced => Instanced,
+        LitShaderVariant.World => World,
+        _ => Placed,
+    };
+
+    /// <summary>The fragment code: the interpolated colour as it is, or lit and fogged over the texture's.</summary>
+    public static string Fragment(bool textured) => textured ? FragmentTextured : FragmentPlain;
+
+    private static string Version(bool textured) => textured ? "#version 330\n#define TEXTURED\n" : "#version 330\n";
+
+    private const string FragmentPlain = """
+        #version 330
+        in vec4 fragColor;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
+    private const string FragmentTextured = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -100,14 +139,9 @@ internal static class LitShaderSource
 
         void main()
         {
-            vec4 albedo = fragColor * colDiffuse;
-            {{(textured ? "albedo *= texture(texture0, fragTexCoord);" : "")}}
+            vec4 albedo = fragColor * colDiffuse * texture(texture0, fragTexCoord);
             vec3 lit = albedo.rgb * fragLight + emissive;
             finalColor = vec4(mix(lit, fogColor.rgb, fragFog * fogColor.a), albedo.a);
         }
         """;
-
-    public static readonly string FragmentPlain = Fragment(textured: false);
-
-    public static readonly string FragmentTextured = Fragment(textured: true);
 }

@@ -5,7 +5,7 @@ using EngineMesh = SirenRider.Engine.Rendering.Mesh;
 
 namespace SirenRider.Desktop.Rendering;
 
-/// <summary>Gathers meshes placed in the world into one set of vertex arrays, for uploading as a single mesh.</summary>
+/// <summary>Gathers meshes placed in the world into one set of vertex arrays, for uploading as a single mesh with its faces in <see cref="FaceOrder"/>.</summary>
 internal sealed class MeshMerger
 {
     private readonly List<Vector3> _positions = new();
@@ -36,23 +36,24 @@ internal sealed class MeshMerger
 
     public int vertexCount => _positions.Count;
 
-    public GpuMesh Upload() => new(_positions.ToArray(), _normals.ToArray(), _colors.ToArray(), _uv.ToArray(), _triangles.ToArray());
+    public GpuMesh Upload() => new(_positions.ToArray(), _normals.ToArray(), _colors.ToArray(), _uv.ToArray(), FaceOrder.OutermostFirst(_positions, _triangles));
 
     /// <summary>One mesh for each <see cref="FaceSide"/> that has faces, with the extent of its vertices.</summary>
     public Dictionary<FaceSide, (GpuMesh mesh, Bounds extent)> UploadBySide()
     {
         var sides = new Dictionary<FaceSide, (List<int> triangles, Bounds extent)>();
-        for (var t = 0; t + 2 < _triangles.Count; t += 3)
+        var triangles = FaceOrder.OutermostFirst(_positions, _triangles);
+        for (var t = 0; t + 2 < triangles.Length; t += 3)
         {
-            var side = FacingSplit.SideOf(_positions, _triangles, t);
+            var side = FacingSplit.SideOf(_positions, triangles, t);
             if (!sides.TryGetValue(side, out var part))
             {
-                part = (new List<int>(), new Bounds(_positions[_triangles[t]], Vector3.Zero));
+                part = (new List<int>(), new Bounds(_positions[triangles[t]], Vector3.Zero));
             }
             for (var k = 0; k < 3; k++)
             {
-                part.triangles.Add(_triangles[t + k]);
-                part.extent.Encapsulate(_positions[_triangles[t + k]]);
+                part.triangles.Add(triangles[t + k]);
+                part.extent.Encapsulate(_positions[triangles[t + k]]);
             }
             sides[side] = part;
         }
