@@ -44,7 +44,7 @@ internal static class FaceOrder
     };
 
     /// <summary>How far out along its own side a face lies; slanted faces all count the same, so they keep their order.</summary>
-    private static float Outward(FaceSide side, Vector3 point) => side switch
+    internal static float Outward(FaceSide side, Vector3 point) => side switch
     {
         FaceSide.PlusX => point.X,
         FaceSide.MinusX => -point.X,

@@ -20,7 +20,7 @@ public sealed class FaceOrderTests
         {
             var side = FacingSplit.SideOf(Facade.positions, ordered, t);
             if (side == FaceSide.Any) continue;
-            var outward = Outward(side, Facade.positions[ordered[t]]);
+            var outward = FaceOrder.Outward(side, Facade.positions[ordered[t]]);
             if (seen.TryGetValue(side, out var last)) Assert.True(outward <= last + 1e-4f, $"a {side} face at {outward} drawn after one at {last}");
             seen[side] = outward;
         }
@@ -58,14 +58,4 @@ public sealed class FaceOrderTests
 
     private static List<(int, int, int)> Slanted(int[] triangles) =>
         Triangles(triangles).Where((_, i) => FacingSplit.SideOf(Facade.positions, triangles, i * 3) == FaceSide.Any).ToList();
-
-    private static float Outward(FaceSide side, Vector3 point) => side switch
-    {
-        FaceSide.PlusX => point.X,
-        FaceSide.MinusX => -point.X,
-        FaceSide.PlusY => point.Y,
-        FaceSide.MinusY => -point.Y,
-        FaceSide.PlusZ => point.Z,
-        _ => -point.Z,
-    };
 }
