@@ -66,8 +66,8 @@ public sealed class ConvoySkill
     public const float AheadWithin = 40f;
 
     private readonly MovingTarget _van = new();
-    private readonly Queue<(double time, Vector3 point)> _sightings = new();
-    private readonly Queue<(double time, Vector3 point)> _track = new();
+    private readonly Trail _sightings = new(CourseOver);
+    private readonly Trail _track = new(PaceOver);
     private float? _metresToMeeting;
     private Vector3? _rimWay;
     private Vector3 _chosenWay;
@@ -134,9 +134,7 @@ public sealed class ConvoySkill
     public bool Charges(Glimpse seen, Hands hands)
     {
         if (_van.lastSeen is not { } last || last.time < seen.realTime || Course() is not { } course || course.Length() < DrivingAbove) return false;
-        var scale = MathF.Max(seen.mapUnitsPerMetre, 1e-3f);
-        var onMap = VanSight.OnMap(seen, last.point);
-        var way = HeadOn.StreetWay(seen.streets, onMap, VanSight.OnMap(seen, last.point + course) - onMap);
+        var (onMap, way, scale) = VanLine(seen, last.point, course);
         if (HeadOn.AlongItsLine(onMap, way, InItsWayWithin * scale) is not { } along) return false;
         var metres = Vector3.Distance(last.point, seen.viewPosition with { Y = 0f });
         if (metres < VanSight.CarAhead + DrivingSkill.RammedWithin) return false;
@@ -173,9 +171,7 @@ public sealed class ConvoySkill
         var metres = Vector3.Distance(last.point, seen.viewPosition with { Y = 0f });
         if (Course() is { } course && course.Length() >= DrivingAbove)
         {
-            var scale = MathF.Max(seen.mapUnitsPerMetre, 1e-3f);
-            var onMap = VanSight.OnMap(seen, last.point);
-            var way = HeadOn.StreetWay(seen.streets, onMap, VanSight.OnMap(seen, last.point + course) - onMap);
+            var (onMap, way, scale) = VanLine(seen, last.point, course);
             if (HeadOn.InItsWay(onMap, way, InItsWayWithin * scale)) return onMap;
             if (seen.vans.Count > 0) return null;
             if (metres >= ChargeWithin && HeadOn.MeetingPoint(seen.streets, seen.mapRadius, onMap, way * course.Length() * scale, StreetPace * scale, SpareSeconds) is { } meeting)
@@ -191,6 +187,17 @@ public sealed class ConvoySkill
         // Past its next corner the van turns off the straight line: the lead is shortened to stay on the drawn streets.
         for (var shorter = 0; shorter < LeadTries && !OnStreets(seen, VanSight.OnMap(seen, ahead)); shorter++) ahead = Vector3.Lerp(last.point, ahead, 0.5f);
         return VanSight.OnMap(seen, ahead);
+    }
+
+    /// <summary>
+    /// Where on the map the van at <paramref name="van"/> stands, the way along its street that it drives on
+    /// <paramref name="course"/>, and the map units a metre takes.
+    /// </summary>
+    private static (Vector2 onMap, Vector2 way, float scale) VanLine(Glimpse seen, Vector3 van, Vector3 course)
+    {
+        var onMap = VanSight.OnMap(seen, van);
+        var way = HeadOn.StreetWay(seen.streets, onMap, VanSight.OnMap(seen, van + course) - onMap);
+        return (onMap, way, MathF.Max(seen.mapUnitsPerMetre, 1e-3f));
     }
 
     /// <summary>
@@ -226,8 +233,7 @@ public sealed class ConvoySkill
     /// <summary>Follows the nearest van marker while it shows inside the rim; one on the rim shows only its direction.</summary>
     private void Observe(Glimpse seen)
     {
-        if (_track.Count == 0 || _track.Last().time < seen.realTime) _track.Enqueue((seen.realTime, seen.viewPosition with { Y = 0f }));
-        while (_track.Count > 2 && _track.Peek().time < seen.realTime - PaceOver) _track.Dequeue();
+        _track.Add(seen.realTime, seen.viewPosition with { Y = 0f });
         if (MapMarker.Nearest(seen.markers, MinimapIconKind.Gangster) is not { } marker || marker.Length() >= seen.mapRadius - RimInset)
         {
             _van.Forget();
@@ -241,26 +247,14 @@ public sealed class ConvoySkill
             _sightings.Clear();
         }
         _van.Observe(seen.realTime, ground);
-        if (_sightings.Count == 0 || _sightings.Last().time < seen.realTime) _sightings.Enqueue((seen.realTime, ground));
-        while (_sightings.Count > 2 && _sightings.Peek().time < seen.realTime - CourseOver) _sightings.Dequeue();
+        _sightings.Add(seen.realTime, ground);
     }
 
     /// <summary>The car's velocity over the last <see cref="PaceOver"/> seconds, from where the view stood.</summary>
-    private Vector3 CarVelocity()
-    {
-        if (_track.Count < 2) return Vector3.Zero;
-        var (from, to) = (_track.Peek(), _track.Last());
-        return to.time - from.time < 0.2 ? Vector3.Zero : (to.point - from.point) / (float)(to.time - from.time);
-    }
+    private Vector3 CarVelocity() => _track.Velocity(atLeast: 0.2) ?? Vector3.Zero;
 
     /// <summary>The van's velocity over the last <see cref="CourseOver"/> seconds of sightings; none over less than half that.</summary>
-    private Vector3? Course()
-    {
-        if (_sightings.Count < 2) return null;
-        var (from, to) = (_sightings.Peek(), _sightings.Last());
-        var seconds = to.time - from.time;
-        return seconds < CourseOver / 2 ? null : (to.point - from.point) / (float)seconds;
-    }
+    private Vector3? Course() => _sightings.Velocity(atLeast: CourseOver / 2);
 
     /// <summary>
     /// Where a van at <paramref name="van"/> going at <paramref name="velocity"/> will be when a car at
