@@ -71,15 +71,14 @@ internal sealed class FrameLoop
             runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var updateStart = clock.Elapsed.TotalMilliseconds;
             double renderMs = 0;
-            long renderBytes = 0;
+            long uploadedBytes = 0;
             runtime.Tick(1.0 / 60, () =>
             {
-                var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 var uploadedBefore = window.scene.uploads.allocatedBytes;
                 var renderStart = clock.Elapsed.TotalMilliseconds;
                 window.DrawFrame();
                 renderMs = clock.Elapsed.TotalMilliseconds - renderStart;
-                renderBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - (window.scene.uploads.allocatedBytes - uploadedBefore);
+                uploadedBytes = window.scene.uploads.allocatedBytes - uploadedBefore;
             });
             var now = clock.Elapsed.TotalMilliseconds;
             if (i < warmUpFrames)
@@ -94,7 +93,7 @@ internal sealed class FrameLoop
             loop.updateAllocation.Add(runtime.lastUpdateAllocatedBytes - botBytes);
             loop.render.Add(renderMs);
             loop.update.Add(now - updateStart - renderMs);
-            loop.renderAllocation.Add(renderBytes);
+            loop.renderAllocation.Add(runtime.lastRenderAllocatedBytes - uploadedBytes);
             last = now;
         }
         loop.heapGrowthBytes = SettledHeapBytes() - heapAtStart;

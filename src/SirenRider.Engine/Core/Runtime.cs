@@ -75,6 +75,9 @@ public sealed class Runtime : IDisposable
     /// </summary>
     public long lastUpdateAllocatedBytes { get; private set; }
 
+    /// <summary>Bytes the host's drawing allocated on this thread in the last <see cref="Tick"/>.</summary>
+    public long lastRenderAllocatedBytes { get; private set; }
+
     /// <summary>
     /// A component whose hooks' allocations are also counted on their own, in <see cref="meteredAllocatedBytes"/>, so a
     /// visitor that is not part of the game (a bot playing it) can be told apart from the game's own garbage.
@@ -139,12 +142,12 @@ public sealed class Runtime : IDisposable
         Phases.RunLateUpdate(this);
         foreach (var system in _systemsInOrder) system.OnAfterLateUpdate();
 
-        long renderAllocated = 0;
+        lastRenderAllocatedBytes = 0;
         if (render is not null)
         {
             var allocatedBeforeRender = GC.GetAllocatedBytesForCurrentThread();
             SafeRun(render, "render");
-            renderAllocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBeforeRender;
+            lastRenderAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBeforeRender;
         }
 
         Routines.RunEndOfFrame();
@@ -152,7 +155,7 @@ public sealed class Runtime : IDisposable
         foreach (var system in _systemsInOrder) system.OnEndOfFrame();
         Scenes.CarryOutPendingLoad();
         CompactObjects();
-        lastUpdateAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart - renderAllocated;
+        lastUpdateAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart - lastRenderAllocatedBytes;
     }
 
     /// <summary>Every listener hears a change of focus, even when one before it throws.</summary>
