@@ -31,7 +31,7 @@ public static class HeadOn
         foreach (var street in streets)
         {
             if (!street.Covers(van, Step)) continue;
-            var axis = AxisOf(street);
+            var axis = street.axis;
             var along = Vector2.Dot(axis, way);
             if (MathF.Abs(along) > bestAlong) (best, bestAlong) = (along < 0f ? -axis : axis, MathF.Abs(along));
         }
@@ -78,12 +78,12 @@ public static class HeadOn
     {
         var found = new List<(Vector2 junction, float along, float width)>();
         if (way.LengthSquared() < 1e-8f) return found;
-        var own = streets.Where(street => street.Covers(van, Step) && MathF.Abs(Vector2.Dot(AxisOf(street), way)) > Along).ToList();
+        var own = streets.Where(street => street.Covers(van, Step) && MathF.Abs(Vector2.Dot(street.axis, way)) > Along).ToList();
         if (own.Count == 0) return found;
         var width = own.Max(street => street.width);
         foreach (var street in streets)
         {
-            var axis = AxisOf(street);
+            var axis = street.axis;
             var cross = way.X * axis.Y - way.Y * axis.X;
             if (MathF.Abs(cross) < Along) continue;
             var offset = street.centre - van;
@@ -112,11 +112,5 @@ public static class HeadOn
         var car = -van;
         var across = MathF.Abs(way.X * car.Y - way.Y * car.X);
         return across <= beside ? Vector2.Dot(car, way) : null;
-    }
-
-    private static Vector2 AxisOf(StreetBar street)
-    {
-        var (sin, cos) = MathF.SinCos(street.counterClockwiseDegrees * MathF.PI / 180f);
-        return new Vector2(cos, sin);
     }
 }

@@ -8,11 +8,20 @@ public readonly record struct StreetBar(Vector2 centre, float length, float widt
     /// <summary>The point lies on the bar, widened by <paramref name="margin"/> all round.</summary>
     public bool Covers(Vector2 point, float margin)
     {
-        var (sin, cos) = MathF.SinCos(counterClockwiseDegrees * MathF.PI / 180f);
-        var along = new Vector2(cos, sin);
+        var along = axis;
         var offset = point - centre;
         return MathF.Abs(Vector2.Dot(offset, along)) <= length / 2f + margin
-            && MathF.Abs(Vector2.Dot(offset, new Vector2(-sin, cos))) <= width / 2f + margin;
+            && MathF.Abs(Vector2.Dot(offset, new Vector2(-along.Y, along.X))) <= width / 2f + margin;
+    }
+
+    /// <summary>The unit way along the bar's length.</summary>
+    public Vector2 axis
+    {
+        get
+        {
+            var (sin, cos) = MathF.SinCos(counterClockwiseDegrees * MathF.PI / 180f);
+            return new Vector2(cos, sin);
+        }
     }
 
     /// <summary>How far the bar reaches from its centre in any direction.</summary>
