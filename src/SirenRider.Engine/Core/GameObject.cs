@@ -191,9 +191,10 @@ public sealed class GameObject : EngineObject
     {
         activationDeferred = false;
         if (!activeInHierarchy) return;
-        foreach (var component in _components.ToArray())
+        using var components = new ListSnapshot<Component>(_components);
+        for (var i = 0; i < components.count; i++)
         {
-            if (!component.isDestroyed) component.OnObjectActivated();
+            if (!components[i].isDestroyed) components[i].OnObjectActivated();
         }
     }
 
@@ -210,16 +211,20 @@ public sealed class GameObject : EngineObject
         activeInHierarchy = active;
         if (!activationDeferred)
         {
-            foreach (var component in _components.ToArray())
+            using var components = new ListSnapshot<Component>(_components);
+            for (var i = 0; i < components.count; i++)
             {
+                var component = components[i];
                 if (component.isDestroyed) continue;
                 if (active) component.OnObjectActivated();
                 else component.OnObjectDeactivated();
             }
         }
-        foreach (var child in transform.children.ToArray())
+        using var children = new ListSnapshot<Transform>(transform.children);
+        for (var i = 0; i < children.count; i++)
         {
-            child.gameObject.Propagate(active && child.gameObject._activeSelf);
+            var child = children[i].gameObject;
+            child.Propagate(active && child._activeSelf);
         }
     }
 

@@ -217,8 +217,14 @@ public sealed class Runtime : IDisposable
     internal void DestroyNow(GameObject go)
     {
         if (go.isDestroyed) return;
-        foreach (var child in go.transform.children.ToArray()) DestroyNow(child.gameObject);
-        foreach (var component in go.components.ToArray()) component.Teardown();
+        using (var children = new ListSnapshot<Transform>(go.transform.children))
+        {
+            for (var i = 0; i < children.count; i++) DestroyNow(children[i].gameObject);
+        }
+        using (var components = new ListSnapshot<Component>(go.components))
+        {
+            for (var i = 0; i < components.count; i++) components[i].Teardown();
+        }
         go.isDestroyed = true;
         go.transform.parent?.SetParentDetached(go.transform);
         _objectsHaveHoles = true;
