@@ -42,6 +42,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MatrixGroups _transparentGroups = new();
     private readonly List<(float distance, StaticBatch batch)> _visibleBatches = new();
     private readonly MatrixGroups _impostors = new();
+    private readonly OcclusionBuffer _occlusion = new();
+    private bool _occluding;
     private readonly Dictionary<EngineRenderTexture, (RenderTexture2D target, int version)> _targets = new();
     private Matrix4x4[] _instanceBuffer = new Matrix4x4[256];
     private float _fogCullDistance;
@@ -144,6 +146,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Near things first and the sky last, so hidden pixels fail the depth test before they are shaded. Solid
         // surfaces and the sky cover what is behind them, so blending them would only read every pixel back for nothing.
         var frustum = camera.frustum;
+        GatherOccluders(camera, frustum, w, h);
         Rlgl.DisableColorBlend();
         DrawDynamicOpaque(world, camera, frustum);
         DrawStatic(camera, frustum);
@@ -178,7 +181,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            if (frustum.Intersects(batch.bounds) && !Hidden(batch.bounds, eye) && !FacingSplit.FacesAway(batch.side, batch.extent, eye)) _visibleBatches.Add((Vector3.DistanceSquared(eye, batch.bounds.center), batch));
+            if (frustum.Intersects(batch.bounds) && !Hidden(batch.bounds, eye) && !FacingSplit.FacesAway(batch.side, batch.extent, eye) && !Occluded(batch.bounds)) _visibleBatches.Add((Vector3.DistanceSquared(eye, batch.bounds.center), batch));
         }
         _visibleBatches.Sort((a, b) => a.distance.CompareTo(b.distance));
         foreach (var (_, batch) in _visibleBatches)
@@ -299,11 +302,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            if (!frustum.Intersects(batch.bounds) || batch.bounds.SqrDistance(eye) > ShadeDistance * ShadeDistance) continue;
+            if (!frustum.Intersects(batch.bounds) || batch.bounds.SqrDistance(eye) > ShadeDistance * ShadeDistance || Occluded(batch.bounds)) continue;
             Bind(_litWorld, batch.material);
             DrawEach(batch.mesh!, _litWorld, Matrix4x4.Identity);
         }
     }
+
+    /// <summary>
+    /// Puts the buildings' solid boxes in view into the occlusion picture, for the static batches to be tested against.
+    /// Only boxes that are drawn count: one wholly beyond the end of the fog is left out as its batch is.
+    /// </summary>
+    private void GatherOccluders(EngineCamera camera, Frustum frustum, int width, int height)
+    {
+        _occluding = false;
+        var occluders = _batcher.occluders;
+        if (camera.orthographic || occluders.Count == 0) return;
+        _occlusion.Begin(camera, width, height);
+        var eye = camera.transform.drawnPosition;
+        var fogReach = _fogCullDistance * _fogCullDistance;
+        for (var i = 0; i < occluders.Count; i++)
+        {
+            var box = occluders[i];
+            if (!frustum.Intersects(box) || (_fogCullDistance > 0 && box.SqrDistance(eye) > fogReach)) continue;
+            _occlusion.AddOccluder(box);
+        }
+        _occluding = _occlusion.covers;
+    }
+
+    /// <summary>True when the buildings in front hide the whole of <paramref name="bounds"/> from this camera.</summary>
+    private bool Occluded(Bounds bounds) => _occluding && _occlusion.Hides(bounds);
 
     /// <summary>
     /// Beyond the end of the fog a shape is only fog colour, and one smaller than about a pixel is not seen:
