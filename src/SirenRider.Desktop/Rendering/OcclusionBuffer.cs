@@ -24,7 +24,7 @@ internal sealed class OcclusionBuffer
 
     private float[] _cells = [];
     private float[] _corners = [];
-    private Vector3[] _rays = [];
+    private Vector3[] _inverseRays = [];
     private int _columns;
     private int _rows;
     private Matrix4x4 _viewProjection;
@@ -46,7 +46,7 @@ internal sealed class OcclusionBuffer
         if (_corners.Length < cornerCount)
         {
             _corners = new float[cornerCount];
-            _rays = new Vector3[cornerCount];
+            _inverseRays = new Vector3[cornerCount];
         }
         Array.Fill(_cells, float.PositiveInfinity, 0, cellCount);
         covers = false;
@@ -57,7 +57,8 @@ internal sealed class OcclusionBuffer
         _far = camera.effectiveFarClipPlane;
         var projection = camera.projectionMatrix;
         var rotation = camera.transform.drawnRotation;
-        // Each corner's ray is scaled to advance one metre of view depth per unit, so where it meets a box is that depth.
+        // Each corner's ray is scaled to advance one metre of view depth per unit, so where it meets a box is that depth;
+        // it is kept inverted, as meeting a box's faces divides by it.
         for (var row = 0; row <= _rows; row++)
         {
             var y = row * 2f / _rows - 1f;
@@ -65,7 +66,7 @@ internal sealed class OcclusionBuffer
             {
                 var x = column * 2f / _columns - 1f;
                 var view = new Vector3((x - projection.M31) / projection.M11, (y - projection.M32) / projection.M22, 1f);
-                _rays[row * (_columns + 1) + column] = Vector3.Transform(view, rotation);
+                _inverseRays[row * (_columns + 1) + column] = Vector3.One / Vector3.Transform(view, rotation);
             }
         }
     }
@@ -95,7 +96,7 @@ internal sealed class OcclusionBuffer
             for (var column = firstColumn; column <= lastColumn; column++)
             {
                 var i = row * stride + column;
-                _corners[i] = Entry(_rays[i], low, high);
+                _corners[i] = Entry(_inverseRays[i], low, high);
             }
         }
         for (var row = firstRow; row < lastRow; row++)
@@ -159,25 +160,16 @@ internal sealed class OcclusionBuffer
         return true;
     }
 
-    /// <summary>The view depth at which <paramref name="ray"/> from the eye enters the box, or infinity when it misses.</summary>
-    private float Entry(Vector3 ray, Vector3 low, Vector3 high)
+    /// <summary>The view depth at which the ray from the eye (given inverted) enters the box, or infinity when it misses.</summary>
+    private float Entry(Vector3 inverseRay, Vector3 low, Vector3 high)
     {
-        var enter = 0f;
-        var leave = float.PositiveInfinity;
-        if (!Slab(_eye.X, ray.X, low.X, high.X, ref enter, ref leave)) return float.PositiveInfinity;
-        if (!Slab(_eye.Y, ray.Y, low.Y, high.Y, ref enter, ref leave)) return float.PositiveInfinity;
-        if (!Slab(_eye.Z, ray.Z, low.Z, high.Z, ref enter, ref leave)) return float.PositiveInfinity;
-        return enter;
-    }
-
-    private static bool Slab(float origin, float direction, float low, float high, ref float enter, ref float leave)
-    {
-        if (MathF.Abs(direction) < 1e-9f) return origin >= low && origin <= high;
-        var a = (low - origin) / direction;
-        var b = (high - origin) / direction;
-        if (a > b) (a, b) = (b, a);
-        enter = MathF.Max(enter, a);
-        leave = MathF.Min(leave, b);
-        return enter <= leave;
+        // A ray along a face's plane inverts to an infinity, which the comparisons below take as never crossing that pair of faces.
+        var a = (low - _eye) * inverseRay;
+        var b = (high - _eye) * inverseRay;
+        var near = Vector3.Min(a, b);
+        var far = Vector3.Max(a, b);
+        var enter = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0f));
+        var leave = MathF.Min(MathF.Min(far.X, far.Y), far.Z);
+        return enter <= leave ? enter : float.PositiveInfinity;
     }
 }

@@ -43,6 +43,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(float distance, StaticBatch batch)> _visibleBatches = new();
     private readonly MatrixGroups _impostors = new();
     private readonly OcclusionBuffer _occlusion = new();
+    private float[] _occluderDistances = [];
+    private Bounds[] _occludersInView = [];
     private bool _occluding;
     private readonly Dictionary<EngineRenderTexture, (RenderTexture2D target, int version)> _targets = new();
     private Matrix4x4[] _instanceBuffer = new Matrix4x4[256];
@@ -310,21 +312,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// Puts the buildings' solid boxes in view into the occlusion picture, for the static batches to be tested against.
-    /// Only boxes that are drawn count: one wholly beyond the end of the fog is left out as its batch is.
+    /// Only boxes that are drawn count: one wholly beyond the end of the fog is left out as its batch is. Nearest first,
+    /// so a box already hidden behind nearer ones need not be added.
     /// </summary>
     private void GatherOccluders(EngineCamera camera, Frustum frustum, int width, int height)
     {
         _occluding = false;
         var occluders = _batcher.occluders;
         if (camera.orthographic || occluders.Count == 0) return;
-        _occlusion.Begin(camera, width, height);
+        if (_occludersInView.Length < occluders.Count)
+        {
+            _occludersInView = new Bounds[occluders.Count];
+            _occluderDistances = new float[occluders.Count];
+        }
         var eye = camera.transform.drawnPosition;
         var fogReach = _fogCullDistance * _fogCullDistance;
+        var count = 0;
         for (var i = 0; i < occluders.Count; i++)
         {
             var box = occluders[i];
-            if (!frustum.Intersects(box) || (_fogCullDistance > 0 && box.SqrDistance(eye) > fogReach)) continue;
-            _occlusion.AddOccluder(box);
+            var distance = box.SqrDistance(eye);
+            if (!frustum.Intersects(box) || (_fogCullDistance > 0 && distance > fogReach)) continue;
+            _occludersInView[count] = box;
+            _occluderDistances[count++] = distance;
+        }
+        Array.Sort(_occluderDistances, _occludersInView, 0, count);
+        _occlusion.Begin(camera, width, height);
+        for (var i = 0; i < count; i++)
+        {
+            if (!_occlusion.Hides(_occludersInView[i])) _occlusion.AddOccluder(_occludersInView[i]);
         }
         _occluding = _occlusion.covers;
     }
