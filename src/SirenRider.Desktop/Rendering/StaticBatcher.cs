@@ -13,12 +13,8 @@ namespace SirenRider.Desktop.Rendering;
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
-    /// <summary>
-    /// Edge of the square cells batches are cut into, so whole batches can still be culled: the city's block pitch, with
-    /// cell edges on the street centre lines, so each block is a cell of its own and a block hidden behind the buildings
-    /// in front of it can be left out whole.
-    /// </summary>
-    private const float CellSize = CityLayout.BlockPitch;
+    /// <summary>Edge of the square cells batches are cut into, so whole batches can still be culled.</summary>
+    private const float CellSize = 60f;
 
     /// <summary>
     /// From this many vertices a batch is cut by the way its faces look: below it the extra draws would cost more than
