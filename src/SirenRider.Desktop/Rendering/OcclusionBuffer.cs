@@ -55,19 +55,19 @@ internal sealed class OcclusionBuffer
         _eye = camera.transform.drawnPosition;
         _near = camera.effectiveNearClipPlane;
         _far = camera.effectiveFarClipPlane;
+        // Each corner's ray is scaled to advance one metre of view depth per unit, so where it meets a box is that depth;
+        // such rays step evenly across the screen. They are kept inverted, as meeting a box's faces divides by them.
         var projection = camera.projectionMatrix;
         var rotation = camera.transform.drawnRotation;
-        // Each corner's ray is scaled to advance one metre of view depth per unit, so where it meets a box is that depth;
-        // it is kept inverted, as meeting a box's faces divides by it.
+        var right = Vector3.Transform(Vector3.UnitX, rotation) / projection.M11;
+        var up = Vector3.Transform(Vector3.UnitY, rotation) / projection.M22;
+        var bottomLeft = Vector3.Transform(Vector3.UnitZ, rotation) - (1f + projection.M31) * right - (1f + projection.M32) * up;
+        var across = right * (2f / _columns);
+        var down = up * (2f / _rows);
         for (var row = 0; row <= _rows; row++)
         {
-            var y = row * 2f / _rows - 1f;
-            for (var column = 0; column <= _columns; column++)
-            {
-                var x = column * 2f / _columns - 1f;
-                var view = new Vector3((x - projection.M31) / projection.M11, (y - projection.M32) / projection.M22, 1f);
-                _inverseRays[row * (_columns + 1) + column] = Vector3.One / Vector3.Transform(view, rotation);
-            }
+            var ray = bottomLeft + row * down;
+            for (var column = 0; column <= _columns; column++, ray += across) _inverseRays[row * (_columns + 1) + column] = Vector3.One / ray;
         }
     }
 
