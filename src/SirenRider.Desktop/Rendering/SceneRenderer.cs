@@ -13,8 +13,9 @@ namespace SirenRider.Desktop.Rendering;
 /// <summary>
 /// Draws the engine's render world: every enabled camera in depth order into the screen or its render texture,
 /// the opaque renderers near to far — the moving ones grouped by mesh and material (instanced where a mesh repeats),
-/// then the static batches nearest first — then the sky into what is left, then transparent renderers (many copies of
-/// one instanced together, the rest from far to near). Far away, shapes give way to their low-detail stand-ins (<see cref="LevelOfDetail"/>). Lighting works in the
+/// then the static batches nearest first, leaving out those the buildings in front hide (<see cref="OcclusionBuffer"/>)
+/// — then the sky into what is left, then transparent renderers (many copies of one instanced together, the rest from
+/// far to near). Far away, shapes give way to their low-detail stand-ins (<see cref="LevelOfDetail"/>). Lighting works in the
 /// engine's own world space; only the view matrix mirrors Z for OpenGL.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
