@@ -22,10 +22,10 @@ internal sealed class OcclusionBuffer
     private const float Margin = 0.25f;
     private const float RelativeMargin = 0.002f;
 
-    private float[] _cells = [];
-    private float[] _corners = [];
-    private Vector3[] _inverseRays = [];
-    private int _columns;
+    // Sized for the tallest view (a square one) at once, so no camera's shape makes a frame allocate.
+    private readonly float[] _cells = new float[Columns * Columns];
+    private readonly float[] _corners = new float[(Columns + 1) * (Columns + 1)];
+    private readonly Vector3[] _inverseRays = new Vector3[(Columns + 1) * (Columns + 1)];
     private int _rows;
     private Matrix4x4 _viewProjection;
     private Vector3 _eye;
@@ -38,17 +38,8 @@ internal sealed class OcclusionBuffer
     /// <summary>Starts an empty picture for the camera's view, whose rectangle is <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     public void Begin(EngineCamera camera, int width, int height)
     {
-        _columns = Columns;
         _rows = Math.Clamp((int)MathF.Round(Columns * height / (float)Math.Max(1, width)), 1, Columns);
-        var cellCount = _columns * _rows;
-        var cornerCount = (_columns + 1) * (_rows + 1);
-        if (_cells.Length < cellCount) _cells = new float[cellCount];
-        if (_corners.Length < cornerCount)
-        {
-            _corners = new float[cornerCount];
-            _inverseRays = new Vector3[cornerCount];
-        }
-        Array.Fill(_cells, float.PositiveInfinity, 0, cellCount);
+        Array.Fill(_cells, float.PositiveInfinity, 0, Columns * _rows);
         covers = false;
 
         _viewProjection = camera.viewProjectionMatrix;
@@ -62,12 +53,12 @@ internal sealed class OcclusionBuffer
         var right = Vector3.Transform(Vector3.UnitX, rotation) / projection.M11;
         var up = Vector3.Transform(Vector3.UnitY, rotation) / projection.M22;
         var bottomLeft = Vector3.Transform(Vector3.UnitZ, rotation) - (1f + projection.M31) * right - (1f + projection.M32) * up;
-        var across = right * (2f / _columns);
+        var across = right * (2f / Columns);
         var down = up * (2f / _rows);
         for (var row = 0; row <= _rows; row++)
         {
             var ray = bottomLeft + row * down;
-            for (var column = 0; column <= _columns; column++, ray += across) _inverseRays[row * (_columns + 1) + column] = Vector3.One / ray;
+            for (var column = 0; column <= Columns; column++, ray += across) _inverseRays[row * (Columns + 1) + column] = Vector3.One / ray;
         }
     }
 
@@ -78,19 +69,19 @@ internal sealed class OcclusionBuffer
     public void AddOccluder(Bounds box)
     {
         if (!Project(box, out var min, out var max, out _, out var farthest) || farthest > _far) return;
-        var firstColumn = (int)MathF.Ceiling((min.X + 1f) * 0.5f * _columns);
-        var lastColumn = (int)MathF.Floor((max.X + 1f) * 0.5f * _columns);
+        var firstColumn = (int)MathF.Ceiling((min.X + 1f) * 0.5f * Columns);
+        var lastColumn = (int)MathF.Floor((max.X + 1f) * 0.5f * Columns);
         var firstRow = (int)MathF.Ceiling((min.Y + 1f) * 0.5f * _rows);
         var lastRow = (int)MathF.Floor((max.Y + 1f) * 0.5f * _rows);
         firstColumn = Math.Max(firstColumn, 0);
         firstRow = Math.Max(firstRow, 0);
-        lastColumn = Math.Min(lastColumn, _columns);
+        lastColumn = Math.Min(lastColumn, Columns);
         lastRow = Math.Min(lastRow, _rows);
         if (lastColumn <= firstColumn || lastRow <= firstRow) return;
 
         var low = box.min;
         var high = box.max;
-        var stride = _columns + 1;
+        var stride = Columns + 1;
         for (var row = firstRow; row <= lastRow; row++)
         {
             for (var column = firstColumn; column <= lastColumn; column++)
@@ -107,7 +98,7 @@ internal sealed class OcclusionBuffer
                 // The box's front is flat on each face, so across a cell its depth is deepest at one of the corners.
                 var depth = MathF.Max(MathF.Max(_corners[i], _corners[i + 1]), MathF.Max(_corners[i + stride], _corners[i + stride + 1]));
                 if (float.IsPositiveInfinity(depth)) continue;
-                ref var cell = ref _cells[row * _columns + column];
+                ref var cell = ref _cells[row * Columns + column];
                 if (depth < cell) cell = depth;
                 covers = true;
             }
@@ -118,8 +109,8 @@ internal sealed class OcclusionBuffer
     public bool Hides(Bounds box)
     {
         if (!covers || !Project(box, out var min, out var max, out var nearest, out _)) return false;
-        var firstColumn = Math.Max((int)MathF.Floor((min.X + 1f) * 0.5f * _columns), 0);
-        var lastColumn = Math.Min((int)MathF.Ceiling((max.X + 1f) * 0.5f * _columns), _columns) - 1;
+        var firstColumn = Math.Max((int)MathF.Floor((min.X + 1f) * 0.5f * Columns), 0);
+        var lastColumn = Math.Min((int)MathF.Ceiling((max.X + 1f) * 0.5f * Columns), Columns) - 1;
         var firstRow = Math.Max((int)MathF.Floor((min.Y + 1f) * 0.5f * _rows), 0);
         var lastRow = Math.Min((int)MathF.Ceiling((max.Y + 1f) * 0.5f * _rows), _rows) - 1;
         if (lastColumn < firstColumn || lastRow < firstRow) return false;
@@ -128,7 +119,7 @@ internal sealed class OcclusionBuffer
         {
             for (var column = firstColumn; column <= lastColumn; column++)
             {
-                if (!(_cells[row * _columns + column] < limit)) return false;
+                if (!(_cells[row * Columns + column] < limit)) return false;
             }
         }
         return true;
