@@ -44,8 +44,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(float distance, StaticBatch batch)> _visibleBatches = new();
     private readonly MatrixGroups _impostors = new();
     private readonly OcclusionBuffer _occlusion = new();
+    private int[] _occluderOrder = [];
     private float[] _occluderDistances = [];
-    private Bounds[] _occludersInView = [];
     private bool _occluding;
     private readonly Dictionary<EngineRenderTexture, (RenderTexture2D target, int version)> _targets = new();
     private Matrix4x4[] _instanceBuffer = new Matrix4x4[256];
@@ -321,29 +321,43 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _occluding = false;
         var occluders = _batcher.occluders;
         if (camera.orthographic || occluders.Count == 0) return;
-        if (_occludersInView.Length < occluders.Count)
-        {
-            _occludersInView = new Bounds[occluders.Count];
-            _occluderDistances = new float[occluders.Count];
-        }
         var eye = camera.transform.drawnPosition;
-        var fogReach = _fogCullDistance * _fogCullDistance;
-        var count = 0;
-        for (var i = 0; i < occluders.Count; i++)
-        {
-            var box = occluders[i];
-            var distance = box.SqrDistance(eye);
-            if (!frustum.Intersects(box) || (_fogCullDistance > 0 && distance > fogReach)) continue;
-            _occludersInView[count] = box;
-            _occluderDistances[count++] = distance;
-        }
-        Array.Sort(_occluderDistances, _occludersInView, 0, count);
+        SortNearestFirst(occluders, eye);
         _occlusion.Begin(camera, width, height);
-        for (var i = 0; i < count; i++)
+        var fogReach = _fogCullDistance * _fogCullDistance;
+        for (var i = 0; i < _occluderOrder.Length; i++)
         {
-            if (!_occlusion.Hides(_occludersInView[i])) _occlusion.AddOccluder(_occludersInView[i]);
+            var box = occluders[_occluderOrder[i]];
+            if (_fogCullDistance > 0 && _occluderDistances[i] > fogReach) break;
+            if (frustum.Intersects(box) && !_occlusion.Hides(box)) _occlusion.AddOccluder(box);
         }
         _occluding = _occlusion.covers;
+    }
+
+    /// <summary>
+    /// Orders the occluders by distance from the eye. The order is kept from the frame before, which the eye has hardly
+    /// moved since, so sorting by insertion finds it nearly in place.
+    /// </summary>
+    private void SortNearestFirst(IReadOnlyList<Bounds> occluders, Vector3 eye)
+    {
+        if (_occluderOrder.Length != occluders.Count)
+        {
+            _occluderOrder = Enumerable.Range(0, occluders.Count).ToArray();
+            _occluderDistances = new float[occluders.Count];
+        }
+        for (var i = 0; i < _occluderOrder.Length; i++)
+        {
+            var index = _occluderOrder[i];
+            var distance = occluders[index].SqrDistance(eye);
+            var j = i;
+            for (; j > 0 && _occluderDistances[j - 1] > distance; j--)
+            {
+                _occluderDistances[j] = _occluderDistances[j - 1];
+                _occluderOrder[j] = _occluderOrder[j - 1];
+            }
+            _occluderDistances[j] = distance;
+            _occluderOrder[j] = index;
+        }
     }
 
     /// <summary>True when the buildings in front hide the whole of <paramref name="bounds"/> from this camera.</summary>
