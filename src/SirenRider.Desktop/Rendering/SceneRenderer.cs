@@ -85,6 +85,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         _batcher.Update(world.renderers);
+        // Sized in the frame the batches are rebuilt in, which allocates anyway, rather than in the first that needs it.
+        if (_occluderOrder.Length != _batcher.occluders.Count)
+        {
+            _occluderOrder = Enumerable.Range(0, _batcher.occluders.Count).ToArray();
+            _occluderDistances = new float[_batcher.occluders.Count];
+        }
         _prefetcher.Advance(world.renderers);
         var clearedScreen = false;
         // Indexed, not enumerated: the world hands out its lists as interfaces, whose enumerators would be garbage every frame.
@@ -340,11 +346,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     private void SortNearestFirst(IReadOnlyList<Bounds> occluders, Vector3 eye)
     {
-        if (_occluderOrder.Length != occluders.Count)
-        {
-            _occluderOrder = Enumerable.Range(0, occluders.Count).ToArray();
-            _occluderDistances = new float[occluders.Count];
-        }
         for (var i = 0; i < _occluderOrder.Length; i++)
         {
             var index = _occluderOrder[i];
