@@ -63,7 +63,7 @@ internal static class BlockBuilder
         var centre = (min + max) / 2f;
         var seed = random.Next();
         var mesh = CityModels.Building(size.X, size.Y, height, wall, style.trim, style.glass, seed);
-        parts.Solid("Building", mesh, Ground(centre), 0f, new Vector3(0, height / 2f, 0), new Vector3(size.X, height, size.Y));
+        parts.SolidBlock("Building", mesh, Ground(centre), 0f, new Vector3(0, height / 2f, 0), new Vector3(size.X, height, size.Y));
         parts.GroundDarkening(Ground(centre), size);
         if (parts.lightsOn) parts.Place("Lit Windows", LitWindows.Build(size.X, size.Y, height, seed, parts.hour == CityHour.Night ? 0.45f : 0.3f), Ground(centre), 0f, parts.glow);
     }
@@ -79,7 +79,7 @@ internal static class BlockBuilder
         var size = new Vector2(max.X - min.X - rampWidth - 0.4f, max.Y - min.Y);
         var centre = new Vector2(min.X + size.X / 2f, (min.Y + max.Y) / 2f);
         var mesh = CityModels.FlatRoof(size.X, size.Y, height, style.walls[0], style.trim, style.glass);
-        parts.Solid("Rooftop Building", mesh, Ground(centre), 0f, new Vector3(0, height / 2f, 0), new Vector3(size.X, height, size.Y));
+        parts.SolidBlock("Rooftop Building", mesh, Ground(centre), 0f, new Vector3(0, height / 2f, 0), new Vector3(size.X, height, size.Y));
         parts.GroundDarkening(Ground(centre), size);
         const float parapet = 1.1f;
         foreach (var (offset, extent) in new[]

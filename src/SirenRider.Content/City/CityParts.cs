@@ -42,6 +42,18 @@ internal sealed class CityParts(Transform root)
     }
 
     /// <summary>
+    /// A part with a box collider that its mesh fills solid and closed, so the renderer may leave out what the box hides.
+    /// </summary>
+    public GameObject SolidBlock(string name, Mesh mesh, Vector3 position, float yaw, Vector3 boxCenter, Vector3 boxSize)
+    {
+        var go = Solid(name, mesh, position, yaw, boxCenter, boxSize);
+        var occluder = go.AddComponent<OccluderBox>();
+        occluder.center = boxCenter;
+        occluder.size = boxSize;
+        return go;
+    }
+
+    /// <summary>
     /// Street furniture a vehicle knocks over: a dynamic body that sleeps where it stands until it is hit, and stands
     /// there again a while after. Heavy enough that people walking into it do not shove it about; a vehicle sends it
     /// flying whatever its mass. Not static, so the renderer draws it where it falls.

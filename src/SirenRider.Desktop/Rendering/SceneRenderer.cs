@@ -13,8 +13,9 @@ namespace SirenRider.Desktop.Rendering;
 /// <summary>
 /// Draws the engine's render world: every enabled camera in depth order into the screen or its render texture,
 /// the opaque renderers near to far — the moving ones grouped by mesh and material (instanced where a mesh repeats),
-/// then the static batches nearest first — then the sky into what is left, then transparent renderers (many copies of
-/// one instanced together, the rest from far to near). Far away, shapes give way to their low-detail stand-ins (<see cref="LevelOfDetail"/>). Lighting works in the
+/// then the static batches nearest first, leaving out those the buildings in front hide (<see cref="OcclusionBuffer"/>)
+/// — then the sky into what is left, then transparent renderers (many copies of one instanced together, the rest from
+/// far to near). Far away, shapes give way to their low-detail stand-ins (<see cref="LevelOfDetail"/>). Lighting works in the
 /// engine's own world space; only the view matrix mirrors Z for OpenGL.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -42,6 +43,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MatrixGroups _transparentGroups = new();
     private readonly List<(float distance, StaticBatch batch)> _visibleBatches = new();
     private readonly MatrixGroups _impostors = new();
+    private readonly OcclusionBuffer _occlusion = new();
+    private int[] _occluderOrder = [];
+    private float[] _occluderDistances = [];
+    private bool _occluding;
     private readonly Dictionary<EngineRenderTexture, (RenderTexture2D target, int version)> _targets = new();
     private Matrix4x4[] _instanceBuffer = new Matrix4x4[256];
     private float _fogCullDistance;
@@ -80,6 +85,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         _batcher.Update(world.renderers);
+        // Sized in the frame the batches are rebuilt in, which allocates anyway, rather than in the first that needs it.
+        if (_occluderOrder.Length != _batcher.occluders.Count)
+        {
+            _occluderOrder = Enumerable.Range(0, _batcher.occluders.Count).ToArray();
+            _occluderDistances = new float[_batcher.occluders.Count];
+        }
         _prefetcher.Advance(world.renderers);
         var clearedScreen = false;
         // Indexed, not enumerated: the world hands out its lists as interfaces, whose enumerators would be garbage every frame.
@@ -144,6 +155,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Near things first and the sky last, so hidden pixels fail the depth test before they are shaded. Solid
         // surfaces and the sky cover what is behind them, so blending them would only read every pixel back for nothing.
         var frustum = camera.frustum;
+        GatherOccluders(camera, frustum, w, h);
         Rlgl.DisableColorBlend();
         DrawDynamicOpaque(world, camera, frustum);
         DrawStatic(camera, frustum);
@@ -178,7 +190,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            if (frustum.Intersects(batch.bounds) && !Hidden(batch.bounds, eye) && !FacingSplit.FacesAway(batch.side, batch.extent, eye)) _visibleBatches.Add((Vector3.DistanceSquared(eye, batch.bounds.center), batch));
+            if (frustum.Intersects(batch.bounds) && !Hidden(batch.bounds, eye) && !FacingSplit.FacesAway(batch.side, batch.extent, eye) && !Occluded(batch.bounds)) _visibleBatches.Add((Vector3.DistanceSquared(eye, batch.bounds.center), batch));
         }
         _visibleBatches.Sort((a, b) => a.distance.CompareTo(b.distance));
         foreach (var (_, batch) in _visibleBatches)
@@ -299,11 +311,58 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            if (!frustum.Intersects(batch.bounds) || batch.bounds.SqrDistance(eye) > ShadeDistance * ShadeDistance) continue;
+            if (!frustum.Intersects(batch.bounds) || batch.bounds.SqrDistance(eye) > ShadeDistance * ShadeDistance || Occluded(batch.bounds)) continue;
             Bind(_litWorld, batch.material);
             DrawEach(batch.mesh!, _litWorld, Matrix4x4.Identity);
         }
     }
+
+    /// <summary>
+    /// Puts the buildings' solid boxes in view into the occlusion picture, for the static batches to be tested against.
+    /// Only boxes that are drawn count: one wholly beyond the end of the fog is left out as its batch is. Nearest first,
+    /// so a box already hidden behind nearer ones need not be added.
+    /// </summary>
+    private void GatherOccluders(EngineCamera camera, Frustum frustum, int width, int height)
+    {
+        _occluding = false;
+        var occluders = _batcher.occluders;
+        if (camera.orthographic || occluders.Count == 0) return;
+        var eye = camera.transform.drawnPosition;
+        SortNearestFirst(occluders, eye);
+        _occlusion.Begin(camera, width, height);
+        var fogReach = _fogCullDistance * _fogCullDistance;
+        for (var i = 0; i < _occluderOrder.Length; i++)
+        {
+            var box = occluders[_occluderOrder[i]];
+            if (_fogCullDistance > 0 && _occluderDistances[i] > fogReach) break;
+            if (frustum.Intersects(box) && !_occlusion.Hides(box)) _occlusion.AddOccluder(box);
+        }
+        _occluding = _occlusion.covers;
+    }
+
+    /// <summary>
+    /// Orders the occluders by distance from the eye. The order is kept from the frame before, which the eye has hardly
+    /// moved since, so sorting by insertion finds it nearly in place.
+    /// </summary>
+    private void SortNearestFirst(IReadOnlyList<Bounds> occluders, Vector3 eye)
+    {
+        for (var i = 0; i < _occluderOrder.Length; i++)
+        {
+            var index = _occluderOrder[i];
+            var distance = occluders[index].SqrDistance(eye);
+            var j = i;
+            for (; j > 0 && _occluderDistances[j - 1] > distance; j--)
+            {
+                _occluderDistances[j] = _occluderDistances[j - 1];
+                _occluderOrder[j] = _occluderOrder[j - 1];
+            }
+            _occluderDistances[j] = distance;
+            _occluderOrder[j] = index;
+        }
+    }
+
+    /// <summary>True when the buildings in front hide the whole of <paramref name="bounds"/> from this camera.</summary>
+    private bool Occluded(Bounds bounds) => _occluding && _occlusion.Hides(bounds);
 
     /// <summary>
     /// Beyond the end of the fog a shape is only fog colour, and one smaller than about a pixel is not seen:

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SirenRider.Content.City;
 using SirenRider.Engine;
 using SirenRider.Engine.Rendering;
 
@@ -24,6 +25,7 @@ internal sealed class StaticBatcher : IDisposable
     private readonly List<StaticBatch> _batches = new();
     private readonly List<StaticBatch> _seeThrough = new();
     private readonly List<MeshRenderer> _static = new();
+    private readonly List<Bounds> _occluders = new();
     private readonly ImpostorLibrary _impostors;
     private long _signature = -1;
 
@@ -33,6 +35,9 @@ internal sealed class StaticBatcher : IDisposable
 
     /// <summary>Renderers the batches draw, as of the last <see cref="Update"/>.</summary>
     public int batchedCount => _static.Count;
+
+    /// <summary>World boxes of the batched parts that are solid all through, which hide what lies behind them.</summary>
+    public IReadOnlyList<Bounds> occluders => _occluders;
 
     /// <summary>Batches of see-through static parts; their material is transparent.</summary>
     public IReadOnlyList<StaticBatch> seeThroughBatches => _seeThrough;
@@ -66,6 +71,7 @@ internal sealed class StaticBatcher : IDisposable
         var groups = new Dictionary<(Material, int, int), List<MeshRenderer>>();
         foreach (var renderer in _static)
         {
+            if (!renderer.sharedMaterial.transparent && renderer.GetComponent<OccluderBox>()?.worldBounds is { } occluder) _occluders.Add(occluder);
             var center = renderer.bounds.center;
             var key = (renderer.sharedMaterial, (int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Z / CellSize));
             if (!groups.TryGetValue(key, out var list)) groups[key] = list = new();
@@ -122,5 +128,6 @@ internal sealed class StaticBatcher : IDisposable
         foreach (var batch in _seeThrough) batch.Dispose();
         _batches.Clear();
         _seeThrough.Clear();
+        _occluders.Clear();
     }
 }
