@@ -1,3 +1,4 @@
+using System.Buffers;
 using SirenRider.Engine.Preferences;
 
 namespace SirenRider.Engine;
@@ -217,11 +218,37 @@ public sealed class Runtime : IDisposable
     internal void DestroyNow(GameObject go)
     {
         if (go.isDestroyed) return;
-        foreach (var child in go.transform.children.ToArray()) DestroyNow(child.gameObject);
-        foreach (var component in go.components.ToArray()) component.Teardown();
+        // A teardown may change either list, so each is walked in a copy; the copies are lent by the shared pool, as
+        // a fresh array for every object of every destroyed tree would leave garbage each time a character goes.
+        var children = Snapshot(go.transform.children, out var childCount);
+        try
+        {
+            for (var i = 0; i < childCount; i++) DestroyNow(children[i].gameObject);
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+        }
+        var components = Snapshot(go.components, out var componentCount);
+        try
+        {
+            for (var i = 0; i < componentCount; i++) components[i].Teardown();
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        }
         go.isDestroyed = true;
         go.transform.parent?.SetParentDetached(go.transform);
         _objectsHaveHoles = true;
+    }
+
+    private static T[] Snapshot<T>(IReadOnlyList<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) copy[i] = list[i];
+        return copy;
     }
 
     internal void DestroyNow(Component component)
