@@ -216,18 +216,33 @@ public sealed class GameObject : EngineObject
     {
         if (activeInHierarchy == active) return;
         activeInHierarchy = active;
+        // Hooks may add, destroy or reparent as they run, so both lists are walked in copies.
         if (!activationDeferred)
         {
-            foreach (var component in _components.ToArray())
+            var components = PooledCopy<Component>.Of(_components, out var componentCount);
+            try
             {
-                if (component.isDestroyed) continue;
-                if (active) component.OnObjectActivated();
-                else component.OnObjectDeactivated();
+                for (var i = 0; i < componentCount; i++)
+                {
+                    var component = components[i];
+                    if (component.isDestroyed) continue;
+                    if (active) component.OnObjectActivated();
+                    else component.OnObjectDeactivated();
+                }
+            }
+            finally
+            {
+                PooledCopy<Component>.Return(components, componentCount);
             }
         }
-        foreach (var child in transform.children.ToArray())
+        var children = PooledCopy<Transform>.Of(transform.children, out var childCount);
+        try
         {
-            child.gameObject.Propagate(active && child.gameObject._activeSelf);
+            for (var i = 0; i < childCount; i++) children[i].gameObject.Propagate(active && children[i].gameObject._activeSelf);
+        }
+        finally
+        {
+            PooledCopy<Transform>.Return(children, childCount);
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Buffers;
 using SirenRider.Engine.Preferences;
 
 namespace SirenRider.Engine;
@@ -218,37 +217,28 @@ public sealed class Runtime : IDisposable
     internal void DestroyNow(GameObject go)
     {
         if (go.isDestroyed) return;
-        // A teardown may change either list, so each is walked in a copy; the copies are lent by the shared pool, as
-        // a fresh array for every object of every destroyed tree would leave garbage each time a character goes.
-        var children = Snapshot(go.transform.children, out var childCount);
+        // A teardown may change either list, so each is walked in a copy.
+        var children = PooledCopy<Transform>.Of(go.transform.children, out var childCount);
         try
         {
             for (var i = 0; i < childCount; i++) DestroyNow(children[i].gameObject);
         }
         finally
         {
-            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+            PooledCopy<Transform>.Return(children, childCount);
         }
-        var components = Snapshot(go.components, out var componentCount);
+        var components = PooledCopy<Component>.Of(go.components, out var componentCount);
         try
         {
             for (var i = 0; i < componentCount; i++) components[i].Teardown();
         }
         finally
         {
-            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+            PooledCopy<Component>.Return(components, componentCount);
         }
         go.isDestroyed = true;
         go.transform.parent?.SetParentDetached(go.transform);
         _objectsHaveHoles = true;
-    }
-
-    private static T[] Snapshot<T>(IReadOnlyList<T> list, out int count)
-    {
-        count = list.Count;
-        var copy = ArrayPool<T>.Shared.Rent(count);
-        for (var i = 0; i < count; i++) copy[i] = list[i];
-        return copy;
     }
 
     internal void DestroyNow(Component component)
