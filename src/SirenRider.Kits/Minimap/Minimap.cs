@@ -83,7 +83,12 @@ public sealed class Minimap : UiBehaviour
     /// <summary>Hides the object's icon until it is switched on again; the object itself stays as it is.</summary>
     public static void HideIcon(GameObject owner)
     {
-        foreach (var icon in owner.GetComponents<MinimapIcon>()) icon.enabled = false;
+        // By index over the object's own list: a fallen enemy's marker goes mid-game, and a fresh list would be garbage.
+        var components = owner.components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MinimapIcon icon) icon.enabled = false;
+        }
     }
 
     /// <summary>Takes the object's icon off the map for good.</summary>

@@ -5,13 +5,13 @@ using SirenRider.Engine.Animation;
 namespace SirenRider.Kits.Shooter;
 
 /// <summary>
-/// How a character's hips, knees, shoulders and elbows, and whatever its hands hold, were turned before a fall let
-/// them go limp, so a character brought back stands as it stood. The list is kept and refilled, so falling again
-/// leaves nothing to collect. No hooks.
+/// How a character's hips, knees, shoulders and elbows, and whatever its hands hold, were turned as it was built,
+/// before any fall let them go limp, so a character brought back stands as it first stood. No hooks.
 /// </summary>
 internal sealed class LimbPose
 {
-    private readonly List<(Transform joint, Quaternion turn)> _joints = new();
+    /// <summary>Two joints a limb and a held thing or two: room for them all from the start.</summary>
+    private readonly List<(Transform joint, Quaternion turn)> _joints = new(12);
 
     public void Keep(HumanoidRig rig)
     {

@@ -110,7 +110,7 @@ public sealed class NpcBehaviour : Component
     }
 
     /// <summary>
-    /// Undoes a fall for a character brought back where it stands now: on its feet with its limbs and shadow as before,
+    /// Undoes a fall for a character brought back where it stands now: on its feet with its limbs as built and its shadow as before,
     /// idle until it notices the player (or hunting at once if it was made to), its route walked from the start.
     /// </summary>
     internal void Revive()
@@ -144,6 +144,8 @@ public sealed class NpcBehaviour : Component
     {
         _home = transform.position;
         _huntsFromTheStart = huntPlayer;
+        // Kept now, as built, rather than at the fall, so a death in play leaves nothing new to collect.
+        if (rig is not null) (_pose = new LimbPose()).Keep(rig);
         if (physicsBody is not null) physicsBody.freezeRotation = true;
         target ??= (damageable?.registry ?? NpcRegistry.FindIn(Runtime.Current))?.player;
     }
@@ -297,7 +299,6 @@ public sealed class NpcBehaviour : Component
     private void Relax()
     {
         if (rig is null) return;
-        (_pose ??= new LimbPose()).Keep(rig);
         Straighten(rig.leftLeg);
         Straighten(rig.rightLeg);
         LetDrop(rig.leftArm, -1f);
