@@ -83,8 +83,9 @@ public sealed class NpcDamage : Component, IDamageable
             }
             _silenced.Clear();
             if (GetComponent<Rigidbody>() is { } body) body.isKinematic = _bodyWasKinematic;
+            // Only a fall is undone: a character that never fell (a spare not yet in play) is as it was made already.
+            GetComponent<NpcBehaviour>()?.Revive();
         }
-        GetComponent<NpcBehaviour>()?.Revive();
         registry?.Register(this);
     }
 

@@ -29,6 +29,8 @@ public sealed class ZombieNightTests : IDisposable
                 kills++;
             }
             _game.host.Run(horde.interval);
+            // A zombie is made hunting: one that comes back, or a spare's first night out, must come on at once.
+            Assert.All(horde.zombies.Where(z => !z.isDead), z => Assert.True(z.GetComponent<NpcBehaviour>()!.huntPlayer, $"{z.name} arrived not hunting"));
         }
 
         Assert.Equal(kills.ToString(), _game.TextOf("enemyCount"));
