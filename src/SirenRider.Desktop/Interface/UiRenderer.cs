@@ -163,7 +163,7 @@ internal sealed class UiRenderer(FontLibrary fonts, GpuTextureCache textures) : 
 
     private void DrawText(UiDrawItem item, Text text, in ScreenProjection toScreen)
     {
-        if (string.IsNullOrEmpty(text.text)) return;
+        if (text.characters.IsEmpty) return;
         var layout = text.layout;
         var origin = toScreen.ToScreen(Vector2.Zero);
         var scale = (toScreen.ToScreen(new Vector2(0, 1)) - origin).Length();
@@ -178,22 +178,23 @@ internal sealed class UiRenderer(FontLibrary fonts, GpuTextureCache textures) : 
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            if (line.text.Length == 0) continue;
+            if (line.characters.IsEmpty) continue;
             var position = toScreen.ToScreen(line.topLeft);
+            using var utf8 = new Utf8Line(line.characters.Span);
             switch (text.effect)
             {
                 case TextEffect.Shadow:
-                    Raylib.DrawTextPro(font, line.text, position + offset, Vector2.Zero, rotation, pixelSize, 0, effect);
+                    utf8.Draw(font, position + offset, rotation, pixelSize, effect);
                     break;
                 case TextEffect.Outline:
                     foreach (var (dx, dy) in Outline)
                     {
                         var around = new Vector2(dx * MathF.Abs(offset.X), dy * MathF.Abs(offset.Y));
-                        Raylib.DrawTextPro(font, line.text, position + around, Vector2.Zero, rotation, pixelSize, 0, effect);
+                        utf8.Draw(font, position + around, rotation, pixelSize, effect);
                     }
                     break;
             }
-            Raylib.DrawTextPro(font, line.text, position, Vector2.Zero, rotation, pixelSize, 0, color);
+            utf8.Draw(font, position, rotation, pixelSize, color);
         }
     }
 

@@ -15,6 +15,9 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
     private const double EndTolerance = 1e-7;
 
     private readonly List<AudioVoice> _voices = new();
+
+    // Voices whose sound has ended, kept for the next sounds: gunfire and crashes start many a second.
+    private readonly Stack<AudioVoice> _spareVoices = new();
     private readonly List<AudioListener> _listeners = new();
     private float _listenerVolume = 1f;
 
@@ -89,7 +92,13 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
 
     internal AudioVoice Start(AudioSource source, AudioClip clip, float volumeScale, bool oneShot)
     {
-        var voice = new AudioVoice(source, clip, volumeScale, oneShot);
+        AudioVoice voice;
+        if (_spareVoices.TryPop(out var spare))
+        {
+            voice = spare;
+            voice.Begin(source, clip, volumeScale, oneShot);
+        }
+        else voice = new AudioVoice(source, clip, volumeScale, oneShot);
         _voices.Add(voice);
         return voice;
     }
@@ -147,6 +156,7 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
             var voice = _voices[read];
             if (!voice.ended) { _voices[write++] = voice; continue; }
             voice.source.OnVoiceEnded(voice);
+            _spareVoices.Push(voice);
         }
         _voices.RemoveRange(write, _voices.Count - write);
     }

@@ -199,9 +199,10 @@ public sealed class GameObject : EngineObject
     {
         activationDeferred = false;
         if (!activeInHierarchy) return;
-        foreach (var component in _components.ToArray())
+        using var components = new ListSnapshot<Component>(_components);
+        for (var i = 0; i < components.count; i++)
         {
-            if (!component.isDestroyed) component.OnObjectActivated();
+            if (!components[i].isDestroyed) components[i].OnObjectActivated();
         }
     }
 
@@ -216,33 +217,22 @@ public sealed class GameObject : EngineObject
     {
         if (activeInHierarchy == active) return;
         activeInHierarchy = active;
-        // Hooks may add, destroy or reparent as they run, so both lists are walked in copies.
         if (!activationDeferred)
         {
-            var components = PooledCopy<Component>.Of(_components, out var componentCount);
-            try
+            using var components = new ListSnapshot<Component>(_components);
+            for (var i = 0; i < components.count; i++)
             {
-                for (var i = 0; i < componentCount; i++)
-                {
-                    var component = components[i];
-                    if (component.isDestroyed) continue;
-                    if (active) component.OnObjectActivated();
-                    else component.OnObjectDeactivated();
-                }
-            }
-            finally
-            {
-                PooledCopy<Component>.Return(components, componentCount);
+                var component = components[i];
+                if (component.isDestroyed) continue;
+                if (active) component.OnObjectActivated();
+                else component.OnObjectDeactivated();
             }
         }
-        var children = PooledCopy<Transform>.Of(transform.children, out var childCount);
-        try
+        using var children = new ListSnapshot<Transform>(transform.children);
+        for (var i = 0; i < children.count; i++)
         {
-            for (var i = 0; i < childCount; i++) children[i].gameObject.Propagate(active && children[i].gameObject._activeSelf);
-        }
-        finally
-        {
-            PooledCopy<Transform>.Return(children, childCount);
+            var child = children[i].gameObject;
+            child.Propagate(active && child._activeSelf);
         }
     }
 

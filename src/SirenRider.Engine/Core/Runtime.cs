@@ -217,24 +217,13 @@ public sealed class Runtime : IDisposable
     internal void DestroyNow(GameObject go)
     {
         if (go.isDestroyed) return;
-        // A teardown may change either list, so each is walked in a copy.
-        var children = PooledCopy<Transform>.Of(go.transform.children, out var childCount);
-        try
+        using (var children = new ListSnapshot<Transform>(go.transform.children))
         {
-            for (var i = 0; i < childCount; i++) DestroyNow(children[i].gameObject);
+            for (var i = 0; i < children.count; i++) DestroyNow(children[i].gameObject);
         }
-        finally
+        using (var components = new ListSnapshot<Component>(go.components))
         {
-            PooledCopy<Transform>.Return(children, childCount);
-        }
-        var components = PooledCopy<Component>.Of(go.components, out var componentCount);
-        try
-        {
-            for (var i = 0; i < componentCount; i++) components[i].Teardown();
-        }
-        finally
-        {
-            PooledCopy<Component>.Return(components, componentCount);
+            for (var i = 0; i < components.count; i++) components[i].Teardown();
         }
         go.isDestroyed = true;
         go.transform.parent?.SetParentDetached(go.transform);

@@ -8,14 +8,21 @@ namespace SirenRider.Kits.Effects;
 /// A fixed number of simple particles in world space, all one mesh and one material so they draw in one instanced
 /// call: marks that lie where they were put, or bits that fly, fall and grow. A particle shrinks away over the last
 /// part of its life, since copies that share a material cannot fade one by one. When all are in use the oldest is
-/// taken. Objects are made on first use, so an unused pool costs nothing. Hooks: update; on game time.
+/// taken. A pool with nothing to draw with costs nothing; one that has both builds its particles a few a frame until
+/// it holds its capacity, so emitting never makes objects once the scene has run a few seconds. Hooks: update; on game time.
 /// </summary>
 public sealed class ParticlePool : Component
 {
     /// <summary>Share of its life over which a particle shrinks to nothing at the end.</summary>
     private const float ShrinkShare = 0.3f;
 
+    /// <summary>Particles made ahead of need each frame: the biggest pool is full within a few seconds, at no visible cost to a frame.</summary>
+    private const int BuiltPerFrame = 8;
+
     private readonly List<Particle> _particles = new();
+
+    // Particles before this index have been emitted at least once; those after it were built ahead and never used.
+    private int _idle;
     private int _next;
 
     public Mesh? mesh { get; set; }
@@ -28,10 +35,7 @@ public sealed class ParticlePool : Component
     public void Emit(Vector3 position, Quaternion rotation, Vector3 size, Vector3 velocity, float life, float growth = 0, float gravity = 0)
     {
         if (mesh is null || particleMaterial is null || life <= 0 || capacity <= 0) return;
-        if (_particles.Count < capacity) _particles.Add(new Particle(Make()));
-        else _next %= _particles.Count;
-        var index = _particles.Count < capacity ? _particles.Count - 1 : _next++;
-        var particle = _particles[index];
+        var particle = Take();
         if (!particle.alive) liveCount++;
         (particle.velocity, particle.age, particle.life, particle.size, particle.growth, particle.gravity, particle.alive) =
             (velocity, 0, life, size, growth, gravity, true);
@@ -40,8 +44,22 @@ public sealed class ParticlePool : Component
         particle.body.SetActive(true);
     }
 
+    /// <summary>A particle never emitted while there is one, else the one emitted longest ago.</summary>
+    private Particle Take()
+    {
+        if (_idle < _particles.Count) return _particles[_idle++];
+        if (_particles.Count < capacity)
+        {
+            _idle++;
+            return Add();
+        }
+        _next %= _particles.Count;
+        return _particles[_next++];
+    }
+
     protected override void Update()
     {
+        BuildAhead();
         var dt = Time.deltaTime;
         if (liveCount == 0 || dt <= 0) return;
         foreach (var particle in _particles)
@@ -67,15 +85,23 @@ public sealed class ParticlePool : Component
         }
     }
 
-    private GameObject Make()
+    private void BuildAhead()
+    {
+        if (mesh is null || particleMaterial is null) return;
+        for (var i = 0; i < BuiltPerFrame && _particles.Count < capacity; i++) Add();
+    }
+
+    private Particle Add()
     {
         var go = new GameObject("Particle", transform);
+        go.SetActive(false);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.mesh = mesh;
         renderer.sharedMaterial = particleMaterial!;
         renderer.castShadows = false;
-        go.SetActive(false);
-        return go;
+        var particle = new Particle(go);
+        _particles.Add(particle);
+        return particle;
     }
 
     private sealed class Particle(GameObject body)

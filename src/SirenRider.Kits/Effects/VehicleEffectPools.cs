@@ -25,6 +25,9 @@ public static class VehicleEffectPools
     public static ParticlePool sparks => Pool(1);
     public static ParticlePool smoke => Pool(2);
 
+    /// <summary>Makes the scene's pools now, when a vehicle arrives, so they have filled before its first skid or hit.</summary>
+    public static void Prepare() => Pool(0);
+
     private static ParticlePool Pool(int which)
     {
         if (_pools is not [{ isDestroyed: false }, ..] || _owner != Runtime.Current)

@@ -11,20 +11,22 @@ public sealed class AmmoDisplay : Component
 
     public Text? label;
 
-    // What the label shows was made from these; the text is made again only when one of them changes (or something
-    // else wrote the label), not every frame.
-    private (Weapon? weapon, string? name, bool reloading, int rounds, int reserve, Text? label)? _shown;
-    private string? _text;
-
     protected override void Update()
     {
         if (label is null) return;
         var weapon = weapons?.current;
-        var shown = (weapon, weapon?.weaponName, weapon?.isReloading ?? false, weapon?.roundsInClip ?? 0, weapon?.reserveAmmo ?? 0, label);
-        if (_shown == shown && ReferenceEquals(label.text, _text)) return;
-        _shown = shown;
-        _text = label.text = weapon is null ? string.Empty
-            : weapon.isReloading ? weapon.weaponName + "  reloading"
-            : string.Create(CultureInfo.InvariantCulture, $"{weapon.weaponName}  {weapon.roundsInClip} / {weapon.reserveAmmo}");
+        if (weapon is null)
+        {
+            label.SetText(default);
+            return;
+        }
+        // Written from the stack every frame: the label takes the characters only when they differ from its own. The
+        // name and room for "  reloading" or two whole numbers always fit.
+        Span<char> shown = stackalloc char[weapon.weaponName.Length + 32];
+        var written = 0;
+        _ = weapon.isReloading
+            ? shown.TryWrite(CultureInfo.InvariantCulture, $"{weapon.weaponName}  reloading", out written)
+            : shown.TryWrite(CultureInfo.InvariantCulture, $"{weapon.weaponName}  {weapon.roundsInClip} / {weapon.reserveAmmo}", out written);
+        label.SetText(shown[..written]);
     }
 }

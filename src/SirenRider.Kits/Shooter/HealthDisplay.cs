@@ -1,3 +1,4 @@
+using System.Globalization;
 using SirenRider.Engine;
 using SirenRider.Engine.UI;
 
@@ -21,10 +22,6 @@ public sealed class HealthDisplay : Component
 
     public float displayedHealth { get; private set; }
 
-    /// <summary>The whole number last written and its text, so the label is formatted only when it changes.</summary>
-    private float _shownNumber;
-    private string? _shownText;
-
     protected override void Start() => displayedHealth = player?.hitPoints ?? 0f;
 
     protected override void Update()
@@ -35,12 +32,10 @@ public sealed class HealthDisplay : Component
         displayedHealth = MathF.Abs(goal - displayedHealth) <= step ? goal : displayedHealth + MathF.Sign(goal - displayedHealth) * step;
         if (label is not null)
         {
+            // Written from the stack every frame: the label takes the characters only when they differ from its own.
+            Span<char> digits = stackalloc char[16];
             var number = MathF.Ceiling(MathF.Max(0f, displayedHealth));
-            if (number != _shownNumber || !ReferenceEquals(label.text, _shownText))
-            {
-                _shownNumber = number;
-                _shownText = label.text = number.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
-            }
+            if (number.TryFormat(digits, out var written, "0", CultureInfo.InvariantCulture)) label.SetText(digits[..written]);
         }
         if (bar is not null) bar.fillAmount = player.maximumHitPoints > 0f ? displayedHealth / player.maximumHitPoints : 0f;
     }

@@ -10,7 +10,8 @@ namespace SirenRider.Kits.Shooter;
 /// What a shot leaves behind it: a muzzle flash at the gun, a tracer streak to where the shot ended, and a scorch
 /// mark where it hit, which also sounds <see cref="impactSound"/> from there. Marks are a small ring reused
 /// oldest-first, so a long fight never piles up objects; they live in the world root, not under the gun, so they stay
-/// put when the player moves. Update (fading, game time).
+/// put when the player moves. The gun in hand makes its marks one a frame ahead of its first hits, so a fight makes
+/// no new objects. Update (building ahead, fading, game time).
 /// </summary>
 public sealed class ShotEffects : Component
 {
@@ -33,6 +34,9 @@ public sealed class ShotEffects : Component
     private GameObject? _flash, _tracer;
     private Mesh? _markMesh;
     private readonly List<(GameObject mark, float until)> _marks = new();
+
+    // Marks before this index have shown a hit at least once; those after it were made ahead and never used.
+    private int _usedMarks;
     private int _nextMark;
     private float _flashUntil, _tracerUntil;
 
@@ -89,6 +93,7 @@ public sealed class ShotEffects : Component
 
     protected override void Update()
     {
+        if (_marks.Count < MarkCount) _marks.Add((NewMark(), 0));
         var now = Time.time;
         if (_flash is { activeSelf: true } && now >= _flashUntil) _flash.SetActive(false);
         if (_tracer is { activeSelf: true } && now >= _tracerUntil) _tracer.SetActive(false);
@@ -112,30 +117,38 @@ public sealed class ShotEffects : Component
 
     private void Mark(Vector3 point, Vector3 normal, float now)
     {
-        GameObject mark;
-        if (_marks.Count < MarkCount)
+        int slot;
+        if (_usedMarks < _marks.Count) slot = _usedMarks++;
+        else if (_marks.Count < MarkCount)
         {
-            mark = new GameObject("Impact");
-            _markMesh ??= new MeshBuilder().Box(Vector3.Zero, new Vector3(0.09f, 0.09f, 0.01f), new Color(0.06f, 0.05f, 0.05f)).Build("impact");
-            mark.AddComponent<MeshRenderer>().mesh = _markMesh;
-            var audio = mark.AddComponent<AudioSource>();
-            audio.playOnAwake = false;
-            audio.spatialBlend = 1;
-            audio.minDistance = 3f;
-            audio.maxDistance = 90f;
-            _marks.Add((mark, now + markSeconds));
-            _nextMark = _marks.Count % MarkCount;
+            _marks.Add((NewMark(), 0));
+            slot = _usedMarks++;
         }
         else
         {
-            mark = _marks[_nextMark].mark;
-            _marks[_nextMark] = (mark, now + markSeconds);
+            slot = _nextMark;
             _nextMark = (_nextMark + 1) % MarkCount;
         }
+        var mark = _marks[slot].mark;
+        _marks[slot] = (mark, now + markSeconds);
         var facing = normal.LengthSquared() > 1e-6f ? Vector3.Normalize(normal) : Vector3.UnitY;
         mark.transform.position = point + facing * 0.005f;
         mark.transform.rotation = EulerAngles.LookRotation(facing, MathF.Abs(facing.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY);
         mark.SetActive(true);
         if (impactSound is not null) mark.GetComponent<AudioSource>()?.PlayOneShot(impactSound, impactVolume);
+    }
+
+    private GameObject NewMark()
+    {
+        var mark = new GameObject("Impact");
+        mark.SetActive(false);
+        _markMesh ??= new MeshBuilder().Box(Vector3.Zero, new Vector3(0.09f, 0.09f, 0.01f), new Color(0.06f, 0.05f, 0.05f)).Build("impact");
+        mark.AddComponent<MeshRenderer>().mesh = _markMesh;
+        var audio = mark.AddComponent<AudioSource>();
+        audio.playOnAwake = false;
+        audio.spatialBlend = 1;
+        audio.minDistance = 3f;
+        audio.maxDistance = 90f;
+        return mark;
     }
 }

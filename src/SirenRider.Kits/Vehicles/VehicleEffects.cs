@@ -36,6 +36,7 @@ public sealed class VehicleEffects : Component
         _lastMarks = new Vector3?[_tyres.Length];
         if (exhaust == Vector3.Zero) exhaust = new Vector3(tuning.width * 0.28f, tuning.rideHeight * 0.8f, -tuning.length / 2);
         _vehicle.crashed += OnCrashed;
+        VehicleEffectPools.Prepare();
     }
 
     protected override void OnDestroy()

@@ -137,6 +137,33 @@ public sealed class AudioSourceTests : EngineFixture
     }
 
     [Fact]
+    public void ASoundBegunAfterAnotherHasEndedStartsAfreshAndLeavesTheEndedOneAlone()
+    {
+        var radio = Source("radio", Clip("music", 10));
+        radio.mute = true;
+        radio.Play();
+        host.Run(0.5);
+        radio.Pause();
+        host.Step();
+        radio.Stop();
+        host.Step();
+
+        var siren = Source("police car", Clip("siren", 1));
+        siren.volume = 0.6f;
+        siren.Play();
+        host.Step();
+        host.Run(0.25);
+
+        Assert.True(siren.isPlaying);
+        Assert.Equal(0.25f, siren.time, 3);
+        Assert.False(radio.isPlaying);
+        Assert.Equal(0f, radio.time);
+        var heard = Assert.Single(_audio.voices);
+        Assert.Equal(("siren", "police car", 0.6f, false, false), (heard.clip.name, heard.sourceName, heard.volume, heard.muted, heard.paused));
+        Assert.Equal([(Play, "music", "radio"), (Mute, "music", "radio"), (Pause, "music", "radio"), (Stop, "music", "radio"), (Play, "siren", "police car")], Events());
+    }
+
+    [Fact]
     public void MuteIsRecordedAndAMutedClipStillEndsOnTime()
     {
         var source = Source("pickup", Clip("coin", 0.5));

@@ -24,7 +24,7 @@ public sealed class TextLayoutTests : UiFixture
         _label.fontSize = 20;
     }
 
-    private string[] Lines() => _label.layout.lines.Select(l => l.text).ToArray();
+    private string[] Lines() => _label.layout.lines.Select(l => l.characters.ToString()).ToArray();
 
     [Theory]
     [InlineData("Catch the van", new[] { "Catch the", "van" })]
@@ -32,6 +32,9 @@ public sealed class TextLayoutTests : UiFixture
     [InlineData("Line one\nand two", new[] { "Line one", "and two" })]
     [InlineData("Line one\r\nand two\n", new[] { "Line one", "and two", "" })]
     [InlineData("Unstoppable", new[] { "Unstoppabl", "e" })]
+    [InlineData("Catch the  van", new[] { "Catch the ", "van" })]
+    [InlineData("Go  go  go  go", new[] { "Go  go  go", "go" })]
+    [InlineData("a  Unstoppable  b", new[] { "a ", "Unstoppabl", "e  b" })]
     [InlineData("", new string[0])]
     public void LinesBreakAtSpacesToFitAndLongWordsBreakBetweenLetters(string text, string[] expected)
     {
@@ -61,7 +64,36 @@ public sealed class TextLayoutTests : UiFixture
 
         Assert.Equal(0, allocated);
         Assert.Equal(2 + 1 + counts.Length, lines);
-        Assert.Equal("39 / 40", Assert.Single(_label.layout.lines).text);
+        Assert.Equal("39 / 40", Assert.Single(_label.layout.lines).characters.ToString());
+    }
+
+    [Fact]
+    public void ACountWrittenFromTheStackIsShownWithoutGarbageAndBecomesAStringOnlyWhenAsked()
+    {
+        _label.bestFit = true;
+        _label.text = "Mission failed";
+        Span<char> shown = stackalloc char[16];
+        var lines = 0;
+        var allocated = 0L;
+        for (var round = 0; round < 2; round++)
+        {
+            // The first round warms the label's buffer and layout; the second is what a fight looks like.
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var count = 0; count < 40; count++)
+            {
+                Assert.True(shown.TryWrite($"{count} / 40", out var written));
+                _label.SetText(shown[..written]);
+                lines += _label.layout.lines.Count;
+            }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(80, lines);
+        Assert.Equal(["39 / 40"], Lines());
+        Assert.Equal("39 / 40", _label.text);
+        _label.text = "Mission failed";
+        Assert.Equal(["Mission", "failed"], Lines());
     }
 
     [Fact]

@@ -67,14 +67,21 @@ public sealed class VehicleMarksTests : KitFixture
         Assert.Equal(0, VehicleEffectPools.sparks.liveCount);
     }
 
-    [Fact]
-    public void A_pool_that_is_full_reuses_its_oldest_particle()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(10)]
+    public void A_pool_that_is_full_reuses_its_oldest_particle_however_far_it_has_built_ahead(int framesFirst)
     {
         var pool = new GameObject("pool").AddComponent<ParticlePool>();
-        (pool.mesh, pool.particleMaterial, pool.capacity) = (GroundMeshes.mark, GroundMeshes.shade, 3);
-        for (var i = 0; i < 5; i++) pool.Emit(new Vector3(i, 0, 0), Quaternion.Identity, Vector3.One, Vector3.Zero, life: 10);
-        Assert.Equal(3, pool.liveCount);
+        (pool.mesh, pool.particleMaterial, pool.capacity) = (GroundMeshes.mark, GroundMeshes.shade, 12);
+        for (var i = 0; i < framesFirst; i++) host.Step();
+        Assert.Equal(Math.Min(12, framesFirst * 8), pool.transform.childCount);
+
+        for (var i = 0; i < 15; i++) pool.Emit(new Vector3(i, 0, 0), Quaternion.Identity, Vector3.One, Vector3.Zero, life: 10);
+        Assert.Equal(12, pool.liveCount);
+        Assert.Equal(12, pool.transform.childCount);
         var placed = pool.transform.children.Select(c => c.position.X).Order().ToArray();
-        Assert.Equal([2f, 3f, 4f], placed);
+        Assert.Equal(Enumerable.Range(3, 12).Select(x => (float)x), placed);
     }
 }

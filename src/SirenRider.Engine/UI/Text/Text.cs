@@ -2,20 +2,47 @@ namespace SirenRider.Engine.UI;
 
 /// <summary>
 /// A text label. It is laid out in its rectangle with the UI's <see cref="ITextMeasurer"/>; the layout is kept
-/// until the string, a setting, the rectangle or the measurer changes, and then laid out again in the same object.
+/// until the characters, a setting, the rectangle or the measurer changes, and then laid out again in the same object.
+/// A label whose figure changes as the game goes (a count, a clock) is written with <see cref="SetText"/> from
+/// characters formatted on the stack, into a buffer of its own, so neither writing nor drawing it makes garbage.
 /// Sizes are canvas units. Hooks: none.
 /// </summary>
 public sealed class Text : Graphic
 {
-    private string _text = string.Empty;
+    // The characters shown are the string given to text, or the first _length of _buffer after SetText; the string of
+    // those is made only when someone asks for text.
+    private string? _text = string.Empty;
+    private char[] _buffer = [];
+    private int _length;
+    private int _version;
     private int _fontSize = 32;
     private LayoutKey _cachedKey;
     private TextLayout? _cached;
 
     public string text
     {
-        get => _text;
-        set => _text = value ?? string.Empty;
+        get => _text ??= new string(_buffer, 0, _length);
+        set
+        {
+            value ??= string.Empty;
+            if (ReferenceEquals(value, _text)) return;
+            if (!characters.Span.SequenceEqual(value)) _version++;
+            _text = value;
+        }
+    }
+
+    /// <summary>The characters shown, without making a string of them.</summary>
+    public ReadOnlyMemory<char> characters => _text is not null ? _text.AsMemory() : _buffer.AsMemory(0, _length);
+
+    /// <summary>Shows a copy of <paramref name="value"/>; the same characters as now change nothing.</summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (characters.Span.SequenceEqual(value)) return;
+        if (_buffer.Length < value.Length) _buffer = new char[Math.Max(value.Length, _buffer.Length * 2)];
+        value.CopyTo(_buffer);
+        _length = value.Length;
+        _text = null;
+        _version++;
     }
 
     public int fontSize
@@ -51,10 +78,10 @@ public sealed class Text : Graphic
         get
         {
             var measurer = UiSystem.MeasurerOfCurrentRuntime();
-            var key = new LayoutKey(_text, drawRect, Settings(), measurer);
+            var key = new LayoutKey(_version, drawRect, Settings(), measurer);
             if (_cached is null || key != _cachedKey)
             {
-                _cached = TextLayouter.Layout(_text, key.rect, key.settings, measurer, _cached ?? new TextLayout());
+                _cached = TextLayouter.Layout(characters, key.rect, key.settings, measurer, _cached ?? new TextLayout());
                 _cachedKey = key;
             }
             return _cached;
@@ -62,17 +89,8 @@ public sealed class Text : Graphic
     }
 
     /// <summary>The width the text needs without wrapping: its longest line at <see cref="fontSize"/>.</summary>
-    public float preferredWidth
-    {
-        get
-        {
-            var measurer = UiSystem.MeasurerOfCurrentRuntime();
-            var widest = 0f;
-            foreach (var line in TextLayouter.BreakLines(_text, float.PositiveInfinity, _fontSize, bold, measurer))
-                widest = MathF.Max(widest, measurer.MeasureWidth(line, _fontSize, bold));
-            return widest;
-        }
-    }
+    public float preferredWidth =>
+        TextLayouter.Measure(characters, float.PositiveInfinity, _fontSize, bold, UiSystem.MeasurerOfCurrentRuntime()).widest;
 
     /// <summary>The height the text needs at <see cref="fontSize"/>, wrapped to the current width when wrapping.</summary>
     public float preferredHeight
@@ -81,12 +99,12 @@ public sealed class Text : Graphic
         {
             var measurer = UiSystem.MeasurerOfCurrentRuntime();
             var width = wrap ? drawRect.width : float.PositiveInfinity;
-            var lines = _text.Length == 0 ? 0 : TextLayouter.BreakLines(_text, width, _fontSize, bold, measurer).Count;
+            var lines = characters.Length == 0 ? 0 : TextLayouter.Measure(characters, width, _fontSize, bold, measurer).count;
             return lines * measurer.LineHeight(_fontSize) * lineSpacing;
         }
     }
 
     private TextSettings Settings() => new(_fontSize, bold, alignment, wrap, lineSpacing, bestFit, bestFitMinSize);
 
-    private readonly record struct LayoutKey(string text, Rect rect, TextSettings settings, ITextMeasurer measurer);
+    private readonly record struct LayoutKey(int version, Rect rect, TextSettings settings, ITextMeasurer measurer);
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 
 namespace SirenRider.Engine.UI;
 
@@ -13,10 +12,10 @@ internal static class TextLayouter
     private const float Slack = 0.01f;
 
     /// <summary>The lines of the layout being placed, kept for the next: a layout is made whenever a label changes.</summary>
-    [ThreadStatic] private static List<string>? _broken;
+    [ThreadStatic] private static List<ReadOnlyMemory<char>>? _broken;
 
     /// <summary>Lays the text out into <paramref name="into"/>, replacing what it held, and returns it.</summary>
-    public static TextLayout Layout(string text, Rect rect, TextSettings settings, ITextMeasurer measurer, TextLayout into)
+    public static TextLayout Layout(ReadOnlyMemory<char> text, Rect rect, TextSettings settings, ITextMeasurer measurer, TextLayout into)
     {
         var size = MathF.Max(1f, settings.fontSize);
         if (settings.bestFit && !Place(text, rect, size, settings, measurer, into).fits)
@@ -42,82 +41,95 @@ internal static class TextLayouter
         return Place(text, rect, size, settings, measurer, into);
     }
 
-    /// <summary>Lines of the text at the size, wrapped to the width (or not at all when <paramref name="maxWidth"/> is infinite).</summary>
-    public static List<string> BreakLines(string text, float maxWidth, float size, bool bold, ITextMeasurer measurer)
+    /// <summary>The width of the widest line at the size, and how many lines there are, wrapped to the width (or not at all when <paramref name="maxWidth"/> is infinite).</summary>
+    public static (float widest, int count) Measure(ReadOnlyMemory<char> text, float maxWidth, float size, bool bold, ITextMeasurer measurer)
     {
-        var lines = new List<string>();
-        BreakLines(text, maxWidth, size, bold, measurer, lines);
-        return lines;
+        var broken = _broken ??= new List<ReadOnlyMemory<char>>();
+        broken.Clear();
+        BreakLines(text, maxWidth, size, bold, measurer, broken);
+        var widest = 0f;
+        foreach (var line in broken) widest = MathF.Max(widest, measurer.MeasureWidth(line.Span, size, bold));
+        var count = broken.Count;
+        broken.Clear();
+        return (widest, count);
     }
 
     /// <summary>
-    /// Adds the lines to <paramref name="lines"/>. A paragraph that fits stays the text itself when it is all of it, so
-    /// laying out a label that changes every so often (a count, a clock) copies none of its characters.
+    /// Adds the lines to <paramref name="lines"/>. Every line is a run of the text's own characters (a line broken at
+    /// a space leaves that space out), so laying out a label that changes as the game goes copies none of them.
     /// </summary>
-    private static void BreakLines(string text, float maxWidth, float size, bool bold, ITextMeasurer measurer, List<string> lines)
+    private static void BreakLines(ReadOnlyMemory<char> text, float maxWidth, float size, bool bold, ITextMeasurer measurer, List<ReadOnlyMemory<char>> lines)
     {
         var start = 0;
         while (true)
         {
-            var newline = text.IndexOf('\n', start);
-            var end = newline < 0 ? text.Length : newline;
+            var newline = text.Span[start..].IndexOf('\n');
+            var end = newline < 0 ? text.Length : start + newline;
             var length = end - start;
-            while (length > 0 && text[start + length - 1] == '\r') length--;
-            var paragraph = start == 0 && length == text.Length ? text : text.Substring(start, length);
-            BreakParagraph(paragraph, maxWidth, size, bold, measurer, lines);
+            while (length > 0 && text.Span[start + length - 1] == '\r') length--;
+            BreakParagraph(text.Slice(start, length), maxWidth, size, bold, measurer, lines);
             if (newline < 0) return;
-            start = newline + 1;
+            start = end + 1;
         }
     }
 
-    private static void BreakParagraph(string paragraph, float maxWidth, float size, bool bold, ITextMeasurer measurer, List<string> lines)
+    /// <summary>
+    /// Words are what lies between single spaces, so two spaces in a row keep an empty word between them and the line
+    /// keeps both; a line is cut only where the next word would run past the width, and a word wider than the line
+    /// between its characters.
+    /// </summary>
+    private static void BreakParagraph(ReadOnlyMemory<char> paragraph, float maxWidth, float size, bool bold, ITextMeasurer measurer, List<ReadOnlyMemory<char>> lines)
     {
-        if (!float.IsFinite(maxWidth) || measurer.MeasureWidth(paragraph, size, bold) <= maxWidth + Slack)
+        var characters = paragraph.Span;
+        if (!float.IsFinite(maxWidth) || Fits(characters, maxWidth, size, bold, measurer))
         {
             lines.Add(paragraph);
             return;
         }
-        var line = new StringBuilder();
-        foreach (var word in paragraph.Split(' '))
+        // The line so far runs from lineStart up to lineEnd; it is empty when the two meet.
+        int lineStart = 0, lineEnd = 0, wordStart = 0;
+        while (true)
         {
-            if (line.Length > 0 && Fits(line + " " + word, maxWidth, size, bold, measurer))
+            var space = characters[wordStart..].IndexOf(' ');
+            var wordEnd = space < 0 ? characters.Length : wordStart + space;
+            if (lineEnd > lineStart && Fits(characters[lineStart..wordEnd], maxWidth, size, bold, measurer))
             {
-                line.Append(' ').Append(word);
-                continue;
+                lineEnd = wordEnd;
             }
-            if (line.Length > 0)
+            else
             {
-                lines.Add(line.ToString());
-                line.Clear();
-            }
-            if (Fits(word, maxWidth, size, bold, measurer))
-            {
-                line.Append(word);
-                continue;
-            }
-            foreach (var c in word)
-            {
-                if (line.Length > 0 && !Fits(line.ToString() + c, maxWidth, size, bold, measurer))
+                if (lineEnd > lineStart) lines.Add(paragraph[lineStart..lineEnd]);
+                lineStart = lineEnd = wordStart;
+                if (Fits(characters[wordStart..wordEnd], maxWidth, size, bold, measurer)) lineEnd = wordEnd;
+                else
                 {
-                    lines.Add(line.ToString());
-                    line.Clear();
+                    for (var next = wordStart; next < wordEnd; next++)
+                    {
+                        if (lineEnd > lineStart && !Fits(characters[lineStart..(next + 1)], maxWidth, size, bold, measurer))
+                        {
+                            lines.Add(paragraph[lineStart..lineEnd]);
+                            lineStart = next;
+                        }
+                        lineEnd = next + 1;
+                    }
                 }
-                line.Append(c);
             }
+            if (space < 0) break;
+            wordStart = wordEnd + 1;
         }
-        lines.Add(line.ToString());
+        lines.Add(paragraph[lineStart..lineEnd]);
     }
 
-    private static bool Fits(string text, float maxWidth, float size, bool bold, ITextMeasurer measurer) =>
+    private static bool Fits(ReadOnlySpan<char> text, float maxWidth, float size, bool bold, ITextMeasurer measurer) =>
         measurer.MeasureWidth(text, size, bold) <= maxWidth + Slack;
 
-    private static TextLayout Place(string text, Rect rect, float size, TextSettings settings, ITextMeasurer measurer, TextLayout into)
+    private static TextLayout Place(ReadOnlyMemory<char> text, Rect rect, float size, TextSettings settings, ITextMeasurer measurer, TextLayout into)
     {
         var lineHeight = measurer.LineHeight(size) * settings.lineSpacing;
         into.Restart(size, lineHeight);
         if (text.Length == 0) return into;
         var maxWidth = settings.wrap ? MathF.Max(0f, rect.width) : float.PositiveInfinity;
-        var broken = _broken ??= new List<string>();
+        var broken = _broken ??= new List<ReadOnlyMemory<char>>();
         broken.Clear();
         BreakLines(text, maxWidth, size, settings.bold, measurer, broken);
         var height = broken.Count * lineHeight;
@@ -133,7 +145,7 @@ internal static class TextLayouter
         var widest = 0f;
         for (var i = 0; i < broken.Count; i++)
         {
-            var width = measurer.MeasureWidth(broken[i], size, settings.bold);
+            var width = measurer.MeasureWidth(broken[i].Span, size, settings.bold);
             widest = MathF.Max(widest, width);
             var left = column switch
             {

@@ -20,10 +20,6 @@ public sealed class LevelClock : Component
 
     public Text? label;
 
-    // The clock changes once a second, so the label's text is made only then and not every frame.
-    private int _shownSeconds = -1;
-    private string? _shownText;
-
     protected override void Update()
     {
         var manager = LevelManager.Instance;
@@ -31,19 +27,19 @@ public sealed class LevelClock : Component
         if (chip is not null && chip.activeSelf != timed) chip.SetActive(timed);
         if (!timed || label is null) return;
         var left = Math.Max(0f, manager!.LevelTime);
+        // Written from the stack every frame: the label takes the characters only when they differ from its own.
+        Span<char> shown = stackalloc char[16];
         var whole = WholeSeconds(left);
-        if (whole != _shownSeconds || !ReferenceEquals(label.text, _shownText))
-        {
-            _shownSeconds = whole;
-            _shownText = label.text = FormatWhole(whole);
-        }
+        if (shown.TryWrite(CultureInfo.InvariantCulture, $"{whole / 60:00}:{whole % 60:00}", out var written)) label.SetText(shown[..written]);
         label.color = left <= WarningSeconds ? Warning : Palette.Text;
     }
 
     /// <summary>Whole minutes and seconds; a clock past its end reads 00:00.</summary>
-    public static string Format(float seconds) => FormatWhole(WholeSeconds(seconds));
+    public static string Format(float seconds)
+    {
+        var whole = WholeSeconds(seconds);
+        return string.Create(CultureInfo.InvariantCulture, $"{whole / 60:00}:{whole % 60:00}");
+    }
 
     private static int WholeSeconds(float seconds) => float.IsFinite(seconds) ? (int)MathF.Ceiling(Math.Max(0f, seconds)) : 0;
-
-    private static string FormatWhole(int whole) => string.Create(CultureInfo.InvariantCulture, $"{whole / 60:00}:{whole % 60:00}");
 }
