@@ -30,8 +30,11 @@ public sealed class ZombieHorde : Component
     /// <summary>Seconds a fallen zombie lies before it is cleared away.</summary>
     public float clearAfter = 6f;
 
-    /// <summary>Zombies made with the level beyond those on the streets, for the first arrivals.</summary>
-    public int spares = 4;
+    /// <summary>
+    /// Zombies made with the level beyond those on the streets: as many as the horde grows by, so neither the first
+    /// arrivals nor the growth build one while the night is played; after that the cleared bodies come back.
+    /// </summary>
+    public int spares = 8;
 
     public NpcBuilder? builder;
 
