@@ -184,18 +184,23 @@ public sealed class Transform
     /// <summary>Finds a descendant by name; a path with slashes ("Panel/Title") walks one level a part.</summary>
     public Transform? Find(string path)
     {
+        // The path is walked a part at a time in place, not split into strings: characters look parts up as they fall.
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var child in current._children)
             {
-                if (child.gameObject.name == part) { next = child; break; }
+                if (part.SequenceEqual(child.gameObject.name)) { next = child; break; }
             }
             if (next is null) return null;
             current = next;
+            if (slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     /// <summary>Finds the first descendant with the name at any depth, breadth first.</summary>

@@ -30,9 +30,15 @@ public sealed class Minimap : UiBehaviour
 
     private readonly List<StreetSegment> _streets = new();
     private readonly List<Image> _streetImages = new();
-    private readonly Dictionary<MinimapIcon, (Image image, MinimapIconKind kind)> _iconImages = new();
+    private readonly Dictionary<MinimapIcon, DrawnIcon> _iconImages = new();
     private readonly List<MinimapIcon> _gone = new();
     private readonly HashSet<MinimapIcon> _wanted = new();
+
+    /// <summary>
+    /// Icon images whose object left the map, hidden, with what they show, for the next object of the same kind: markers
+    /// come and go all the time (an enemy falls, another arrives) and building each anew would leave garbage.
+    /// </summary>
+    private readonly List<DrawnIcon> _spareImages = new();
     private RectTransform? _streetLayer, _iconLayer, _north;
     private Image? _arrow;
 
@@ -77,7 +83,12 @@ public sealed class Minimap : UiBehaviour
     /// <summary>Hides the object's icon until it is switched on again; the object itself stays as it is.</summary>
     public static void HideIcon(GameObject owner)
     {
-        foreach (var icon in owner.GetComponents<MinimapIcon>()) icon.enabled = false;
+        // By index over the object's own list: a fallen enemy's marker goes mid-game, and a fresh list would be garbage.
+        var components = owner.components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MinimapIcon icon) icon.enabled = false;
+        }
     }
 
     /// <summary>Takes the object's icon off the map for good.</summary>
@@ -165,8 +176,11 @@ public sealed class Minimap : UiBehaviour
         }
         foreach (var icon in _gone)
         {
-            Destroy(_iconImages[icon].image.gameObject);
+            var drawn = _iconImages[icon];
             _iconImages.Remove(icon);
+            if (!drawn.image) continue;
+            drawn.image.gameObject.SetActive(false);
+            _spareImages.Add(drawn);
         }
         _gone.Clear();
 
@@ -175,7 +189,7 @@ public sealed class Minimap : UiBehaviour
             var icon = wanted[i];
             if (!_iconImages.TryGetValue(icon, out var drawn))
             {
-                drawn = (NewIcon(icon.kind), icon.kind);
+                drawn = NewIcon(icon.kind);
                 _iconImages.Add(icon, drawn);
             }
             var image = drawn.image;
@@ -191,7 +205,22 @@ public sealed class Minimap : UiBehaviour
         }
     }
 
-    private Image NewIcon(MinimapIconKind kind)
+    /// <summary>A spare image of the kind drawn with the symbols in use, put last as a new one would be; otherwise a new one.</summary>
+    private DrawnIcon NewIcon(MinimapIconKind kind)
+    {
+        for (var i = _spareImages.Count - 1; i >= 0; i--)
+        {
+            var spare = _spareImages[i];
+            if (spare.image && (spare.kind != kind || spare.colourBlind != ComfortSettings.colourBlindCues)) continue;
+            _spareImages.RemoveAt(i);
+            if (!spare.image) continue;
+            spare.image.transform.SetAsLastSibling();
+            return spare;
+        }
+        return new DrawnIcon(BuildIcon(kind), kind, ComfortSettings.colourBlindCues);
+    }
+
+    private Image BuildIcon(MinimapIconKind kind)
     {
         var size = kind is MinimapIconKind.Coin ? 18f : kind is MinimapIconKind.Destination ? 34f : 28f;
         var rect = KitUi.Node(kind + "Icon", _iconLayer!.transform).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(size));

@@ -24,7 +24,7 @@ public abstract class NpcAttack : Component
     /// <summary>Whether the attack needs a clear line to the target (a gun) or only to be near (a bite).</summary>
     public abstract bool needsLineOfSight { get; }
 
-    /// <summary>Strikes landed since the character was made.</summary>
+    /// <summary>Strikes landed since the character was made, or last brought back.</summary>
     public int strikes { get; private set; }
 
     /// <summary>One frame of attacking <paramref name="target"/>; strikes when the time has come.</summary>
@@ -41,6 +41,13 @@ public abstract class NpcAttack : Component
 
     /// <summary>Called when the character stops attacking, so the next attack winds up again.</summary>
     public void Reset() => _nextStrike = float.NaN;
+
+    /// <summary>A character brought back fights as a new one: no wind-up under way, no strikes to its name.</summary>
+    internal void Rearm()
+    {
+        Reset();
+        strikes = 0;
+    }
 
     /// <summary>Delivers one blow; returns whether it landed.</summary>
     protected abstract bool Strike(ShooterPlayer target);

@@ -65,8 +65,11 @@ public sealed class NpcBehaviour : Component
     private Vector3 _wish, _home, _fallFrom;
     private Quaternion _standing;
     private Transform? _shadow;
-    private Vector3 _shadowScale;
+    private Vector3 _shadowScale, _shadowPlace;
+    private Quaternion _shadowTurn;
     private float _shadowLift, _bodyLength;
+    private bool _huntsFromTheStart, _routeTurnedRound;
+    private LimbPose? _pose;
 
     public NpcState state { get; private set; } = NpcState.Idle;
 
@@ -96,21 +99,53 @@ public sealed class NpcBehaviour : Component
         _fallFrom = transform.position;
         _fallStart = Time.time;
         _shadow = transform.Find(ContactShadow.ObjectName);
-        if (_shadow is not null) (_shadowScale, _shadowLift) = (_shadow.localScale, _shadow.localPosition.Y);
+        if (_shadow is not null)
+        {
+            (_shadowScale, _shadowLift) = (_shadow.localScale, _shadow.localPosition.Y);
+            (_shadowPlace, _shadowTurn) = (_shadow.localPosition, _shadow.localRotation);
+        }
         _bodyLength = rig is null ? 1.8f : MathF.Max(1f, rig.head.position.Y - transform.position.Y + 0.3f);
         attack?.Reset();
         Relax();
+    }
+
+    /// <summary>
+    /// Undoes a fall for a character brought back where it stands now: on its feet with its limbs as built and its shadow as before,
+    /// idle until it notices the player (or hunting at once if it was made to), its route walked from the start.
+    /// </summary>
+    internal void Revive()
+    {
+        state = NpcState.Idle;
+        huntPlayer = _huntsFromTheStart;
+        _home = transform.position;
+        (_wish, _waypoint, _stride) = (Vector3.Zero, 0, 0f);
+        (_flinchUntil, _fallStart, _nextCall) = (0f, float.NaN, float.NaN);
+        if (_routeTurnedRound) route.Reverse();
+        _routeTurnedRound = false;
+        _pose?.Restore();
+        if (_shadow is not null)
+        {
+            _shadow.localPosition = _shadowPlace;
+            _shadow.localRotation = _shadowTurn;
+            _shadow.localScale = _shadowScale;
+        }
+        if (physicsBody is not null) physicsBody.freezeRotation = true;
+        attack?.Rearm();
     }
 
     // Looked up on first use: a builder may add the attack and the body after this component.
     private NpcAttack? attack => _attackCache ??= GetComponent<NpcAttack>();
     private NpcDamage? damageable => _damageCache ??= GetComponent<NpcDamage>();
     private Rigidbody? physicsBody => _bodyCache ??= GetComponent<Rigidbody>();
-    private HumanoidRig? rig => _rigCache ??= HumanoidRig.Find(transform);
+    // The animator has the rig already; looking the bones up again would copy them for nothing.
+    private HumanoidRig? rig => _rigCache ??= GetComponent<Animator>()?.rig ?? HumanoidRig.Find(transform);
 
     protected override void Start()
     {
         _home = transform.position;
+        _huntsFromTheStart = huntPlayer;
+        // Kept now, as built, rather than at the fall, so a death in play leaves nothing new to collect.
+        if (rig is not null) (_pose = new LimbPose()).Keep(rig);
         if (physicsBody is not null) physicsBody.freezeRotation = true;
         target ??= (damageable?.registry ?? NpcRegistry.FindIn(Runtime.Current))?.player;
     }
@@ -210,7 +245,11 @@ public sealed class NpcBehaviour : Component
     {
         if (loopRoute) _waypoint = (_waypoint + 1) % route.Count;
         else if (_waypoint < route.Count - 1) _waypoint++;
-        else route.Reverse();
+        else
+        {
+            route.Reverse();
+            _routeTurnedRound = !_routeTurnedRound;
+        }
     }
 
     private void Head(Vector3 goal, float speed)
@@ -260,18 +299,24 @@ public sealed class NpcBehaviour : Component
     private void Relax()
     {
         if (rig is null) return;
-        foreach (var limb in new[] { rig.leftLeg, rig.rightLeg })
-        {
-            limb.upper.localRotation = Quaternion.Identity;
-            limb.lower.localRotation = Quaternion.Identity;
-        }
-        foreach (var (limb, side) in new[] { (rig.leftArm, -1f), (rig.rightArm, 1f) })
-        {
-            limb.upper.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * 0.2f);
-            limb.lower.localRotation = Quaternion.Identity;
-            // A gun held out in front would stand straight up from a body on its back: it drops along the arm.
-            foreach (var held in limb.end.children) held.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        }
+        Straighten(rig.leftLeg);
+        Straighten(rig.rightLeg);
+        LetDrop(rig.leftArm, -1f);
+        LetDrop(rig.rightArm, 1f);
+    }
+
+    private static void Straighten(HumanoidLimb leg)
+    {
+        leg.upper.localRotation = Quaternion.Identity;
+        leg.lower.localRotation = Quaternion.Identity;
+    }
+
+    private static void LetDrop(HumanoidLimb arm, float side)
+    {
+        arm.upper.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * 0.2f);
+        arm.lower.localRotation = Quaternion.Identity;
+        // A gun held out in front would stand straight up from a body on its back: it drops along the arm.
+        for (var i = 0; i < arm.end.childCount; i++) arm.end.GetChild(i).localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
     }
 
     private void Animate(float speed)

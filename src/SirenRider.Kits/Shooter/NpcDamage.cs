@@ -1,3 +1,4 @@
+using System.Numerics;
 using SirenRider.Engine;
 using SirenRider.Engine.Physics;
 
@@ -6,7 +7,8 @@ namespace SirenRider.Kits.Shooter;
 /// <summary>
 /// A character's hit points. While enabled, hits cost hit points, make the character flinch and, if it is
 /// hostile, turn it on the player; the hit that takes them to 0 kills it once: it falls, its colliders go quiet
-/// and the registry reports the death. Start (find the registry), OnDestroy (leave it).
+/// and the registry reports the death. A pool of characters can put a fallen one away and bring it back as new.
+/// Start (find the registry), OnDestroy (leave it).
 /// </summary>
 public sealed class NpcDamage : Component, IDamageable
 {
@@ -26,6 +28,11 @@ public sealed class NpcDamage : Component, IDamageable
 
     public bool isDead { get; private set; }
 
+    /// <summary>The colliders the death silenced, kept (and the list reused) for a character brought back.</summary>
+    private readonly List<Collider> _silenced = new();
+
+    private bool _bodyWasKinematic;
+
     public void TakeDamage(DamageInfo damage)
     {
         if (isDead || !isActiveAndEnabled || !float.IsFinite(damage.amount) || damage.amount <= 0f) return;
@@ -38,13 +45,58 @@ public sealed class NpcDamage : Component, IDamageable
             return;
         }
         isDead = true;
-        foreach (var collider in gameObject.GetComponentsInChildren<Collider>()) collider.enabled = false;
-        if (GetComponent<Rigidbody>() is { } body) body.isKinematic = true;
+        Silence();
+        if (GetComponent<Rigidbody>() is { } body) (_bodyWasKinematic, body.isKinematic) = (body.isKinematic, true);
         behaviour?.Die();
         // A fallen enemy is no longer a target: its marker leaves the map.
         if (hostile) Minimap.Minimap.HideIcon(gameObject);
         died?.Invoke(this);
         registry?.ReportDeath(this);
+    }
+
+    /// <summary>
+    /// Takes a fallen character out of play without destroying it, for a pool to bring back: its object goes inactive
+    /// and it leaves the registry, as a destroyed one would.
+    /// </summary>
+    public void PutAway()
+    {
+        gameObject.SetActive(false);
+        registry?.Unregister(this);
+    }
+
+    /// <summary>
+    /// Brings a fallen character back at <paramref name="position"/>, facing <paramref name="rotation"/>, as it was
+    /// made: full hit points, the colliders its death silenced solid again, its body moving, its behaviour and attack
+    /// starting afresh, itself on the registry. Its object stays as it is (a pool activates it once it is ready) and
+    /// its map marker is the caller's to show, as when the character was made.
+    /// </summary>
+    public void Revive(Vector3 position, Quaternion rotation)
+    {
+        transform.SetPositionAndRotation(position, rotation);
+        hitPoints = maximumHitPoints;
+        if (isDead)
+        {
+            isDead = false;
+            foreach (var collider in _silenced)
+            {
+                if (collider) collider.enabled = true;
+            }
+            _silenced.Clear();
+            if (GetComponent<Rigidbody>() is { } body) body.isKinematic = _bodyWasKinematic;
+            // Only a fall is undone: a character that never fell (a spare not yet in play) is as it was made already.
+            GetComponent<NpcBehaviour>()?.Revive();
+        }
+        registry?.Register(this);
+    }
+
+    private void Silence()
+    {
+        gameObject.GetComponentsInChildren(_silenced);
+        for (var i = _silenced.Count - 1; i >= 0; i--)
+        {
+            if (_silenced[i].enabled) _silenced[i].enabled = false;
+            else _silenced.RemoveAt(i);
+        }
     }
 
     protected override void Start()

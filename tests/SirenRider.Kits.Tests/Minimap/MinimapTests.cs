@@ -88,6 +88,31 @@ public sealed class MinimapTests : IDisposable
     }
 
     [Fact]
+    public void MarkersThatComeAndGoAreDrawnInTheirPlaceByKindWithoutPilingUpImages()
+    {
+        var icons = _map.transform.Find("Icons")!;
+        var coin = Map.AddIcon(At("Coin", 0, 5), MinimapIconKind.Coin);
+        _host.Step();
+        var imagesAtFirst = icons.childCount;
+
+        for (var i = 0; i < 10; i++)
+        {
+            var fallen = Map.AddIcon(At($"Enemy {i}", 0, 20), MinimapIconKind.Gangster);
+            _host.Step();
+            Map.HideIcon(fallen.gameObject);
+            _host.Step();
+        }
+        var arrived = Map.AddIcon(At("Arrived", 30, 0), MinimapIconKind.Gangster);
+        _host.Step(2);
+
+        Assert.Equal(new Vector2(30, 0), _map.IconPosition(arrived));
+        Assert.Equal(new Vector2(0, 5), _map.IconPosition(coin));
+        Assert.Equal(imagesAtFirst + 1, icons.childCount);
+        var shown = Enumerable.Range(0, icons.childCount).Select(icons.GetChild).Where(c => c.gameObject.activeSelf).Select(c => c.gameObject.name);
+        Assert.Equal(["CoinIcon", "GangsterIcon"], shown);
+    }
+
+    [Fact]
     public void AnObjectWithABrokenPositionIsLeftOffTheMap()
     {
         var broken = Map.AddIcon(At("Broken", float.NaN, 0), MinimapIconKind.Gangster);

@@ -101,6 +101,7 @@ public static class Chapter3Levels
                 Minimap.AddIcon(zombie.gameObject, MinimapIconKind.Gangster);
                 horde.zombies.Add(zombie.GetComponent<SirenRider.Kits.Shooter.NpcDamage>()!);
             }
+            horde.StockSpares();
         }
         group.SetActive(false);
     }

@@ -10,8 +10,11 @@ namespace SirenRider.Content.Scenes.Gameplay.Levels;
 
 /// <summary>
 /// Keeps the night's horde coming for as long as the player lasts: fallen zombies are cleared away after a while and
-/// new ones shamble out of side streets round the player, a few more for every ten the player puts down.
-/// Hooks: OnEnable (starts the horde); waits on game time, so the horde stands still behind a dialog.
+/// new ones shamble out of side streets round the player, a few more for every ten the player puts down. A cleared
+/// body is put away rather than destroyed and comes back as a fresh zombie later, and a few spares are made with the
+/// level, so the night builds no characters while it is played.
+/// Hooks: OnEnable (starts the horde), Update (clears bodies whose time is up); waits on game time, so the horde
+/// stands still behind a dialog.
 /// </summary>
 public sealed class ZombieHorde : Component
 {
@@ -27,6 +30,12 @@ public sealed class ZombieHorde : Component
     /// <summary>Seconds a fallen zombie lies before it is cleared away.</summary>
     public float clearAfter = 6f;
 
+    /// <summary>
+    /// Zombies made with the level beyond those on the streets: as many as the horde grows by, so neither the first
+    /// arrivals nor the growth build one while the night is played; after that the cleared bodies come back.
+    /// </summary>
+    public int spares = 8;
+
     public NpcBuilder? builder;
 
     public CityMap? city;
@@ -37,7 +46,39 @@ public sealed class ZombieHorde : Component
 
     private int _fallen;
 
+    /// <summary>Fallen zombies with the game time at which each is cleared away.</summary>
+    private readonly List<(NpcDamage zombie, float clearAt)> _lying = new();
+
+    /// <summary>Spares and cleared bodies, the longest waiting first, for the next arrivals.</summary>
+    private readonly Queue<NpcDamage> _putAway = new();
+
     protected override void OnEnable() => StartCoroutine(Keep());
+
+    protected override void Update()
+    {
+        var now = Time.time;
+        for (var i = _lying.Count - 1; i >= 0; i--)
+        {
+            var (zombie, clearAt) = _lying[i];
+            if (now < clearAt && zombie) continue;
+            _lying.RemoveAt(i);
+            if (!zombie) continue;
+            zombie.PutAway();
+            _putAway.Enqueue(zombie);
+        }
+    }
+
+    /// <summary>Makes the <see cref="spares"/>, out of sight until they are called on.</summary>
+    public void StockSpares()
+    {
+        if (builder is null) return;
+        for (var i = 0; i < spares; i++)
+        {
+            var spare = Make(transform.position, $"Spare zombie {i + 1}");
+            spare.gameObject.SetActive(false);
+            _putAway.Enqueue(spare);
+        }
+    }
 
     private IEnumerator Keep()
     {
@@ -57,7 +98,7 @@ public sealed class ZombieHorde : Component
             if (zombie && !zombie.isDead) continue;
             zombies.RemoveAt(i);
             _fallen++;
-            if (zombie) Destroy(zombie.gameObject, clearAfter);
+            if (zombie) _lying.Add((zombie, Time.time + clearAfter));
         }
     }
 
@@ -82,10 +123,35 @@ public sealed class ZombieHorde : Component
     private void Arrive()
     {
         if (builder is null || city is null || player is null) return;
-        var at = ArrivalPoint(city, player.position, arrivalDistance, Rng.Range(0f, MathF.PI * 2f));
-        var npc = builder.Zombie(at + new Vector3(0, 0.05f, 0), transform, $"Zombie {_fallen + zombies.Count + 1}");
+        var at = ArrivalPoint(city, player.position, arrivalDistance, Rng.Range(0f, MathF.PI * 2f)) + new Vector3(0, 0.05f, 0);
+        var name = $"Zombie {_fallen + zombies.Count + 1}";
+        var zombie = NextPutAway() is { } again ? BringBack(again, at, name) : Make(at, name);
+        Minimap.AddIcon(zombie.gameObject, MinimapIconKind.Gangster);
+        zombies.Add(zombie);
+    }
+
+    private NpcDamage? NextPutAway()
+    {
+        while (_putAway.TryDequeue(out var zombie))
+        {
+            if (zombie) return zombie;
+        }
+        return null;
+    }
+
+    /// <summary>A put-away zombie made ready where a new one would be built, as the builder leaves it: facing the way the horde does.</summary>
+    private NpcDamage BringBack(NpcDamage zombie, Vector3 at, string name)
+    {
+        zombie.name = name;
+        zombie.Revive(at, transform.rotation);
+        zombie.gameObject.SetActive(true);
+        return zombie;
+    }
+
+    private NpcDamage Make(Vector3 at, string name)
+    {
+        var npc = builder!.Zombie(at, transform, name);
         KitSounds.Npc(npc);
-        Minimap.AddIcon(npc.gameObject, MinimapIconKind.Gangster);
-        zombies.Add(npc.GetComponent<NpcDamage>()!);
+        return npc.GetComponent<NpcDamage>()!;
     }
 }
