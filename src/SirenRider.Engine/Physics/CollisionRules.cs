@@ -6,6 +6,12 @@ internal sealed class CollisionRules
     private readonly uint[] _ignoredLayers = new uint[32];
     private readonly HashSet<ColliderPair> _ignoredPairs = new();
 
+    // The test for pairs of the collider being forgotten, made once: a collider goes each time a character falls.
+    private readonly Predicate<ColliderPair> _isForgotten;
+    private int _forgotten;
+
+    public CollisionRules() => _isForgotten = pair => pair.low == _forgotten || pair.high == _forgotten;
+
     public void IgnoreLayers(int a, int b, bool ignore)
     {
         CheckLayer(a, nameof(a));
@@ -40,7 +46,9 @@ internal sealed class CollisionRules
     /// <summary>An ignored pair lasts while both colliders are in the world; leaving it forgets the collider's pairs.</summary>
     public void Forget(Collider collider)
     {
-        if (_ignoredPairs.Count > 0) _ignoredPairs.RemoveWhere(p => p.low == collider.id || p.high == collider.id);
+        if (_ignoredPairs.Count == 0) return;
+        _forgotten = collider.id;
+        _ignoredPairs.RemoveWhere(_isForgotten);
     }
 
     public bool MayTouch(Collider a, Collider b) =>

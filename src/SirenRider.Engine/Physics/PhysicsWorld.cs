@@ -25,6 +25,9 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     private readonly Action<Arbiter> _onBegin;
     private readonly Action<Arbiter> _onEnd;
     private readonly Random _treeShuffle = new(0);
+    private readonly ScratchLists<ContactEvent> _contactEventLists = new();
+    private readonly ScratchLists<TriggerEvent> _triggerEventLists = new();
+    private readonly ScratchLists<Collider> _colliderLists = new();
     private bool _allowSleeping = true;
     private int _shapesAddedSinceOptimize;
 
@@ -143,8 +146,8 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
 
     internal void Remove(Collider collider)
     {
-        var triggerExits = new List<TriggerEvent>();
-        var contactExits = new List<ContactEvent>();
+        var triggerExits = _triggerEventLists.Rent();
+        var contactExits = _contactEventLists.Rent();
         _triggerTracker.EndAll(collider, triggerExits);
         _contactTracker.EndAll(collider, contactExits);
         Detach(collider);
@@ -159,6 +162,8 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         collider.world = null;
         TriggerTracker.Deliver(triggerExits);
         _contactTracker.Deliver(contactExits);
+        _triggerEventLists.Return(triggerExits);
+        _contactEventLists.Return(contactExits);
     }
 
     internal void Add(Rigidbody body)
@@ -176,23 +181,30 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         body.listIndex = _bodies.Count;
         _bodies.Add(body);
 
-        var exits = new List<ContactEvent>();
-        foreach (var collider in body.gameObject.GetComponentsInChildren<Collider>())
+        var exits = _contactEventLists.Rent();
+        var colliders = _colliderLists.Rent();
+        body.gameObject.GetComponentsInChildren(colliders);
+        foreach (var collider in colliders)
         {
             if (collider.world == this && collider.attachedRigidbody != body && FindBody(collider) == body)
             {
                 Reattach(collider, body, exits);
             }
         }
+        _colliderLists.Return(colliders);
         RebuildBody(body);
         _contactTracker.Deliver(exits);
+        _contactEventLists.Return(exits);
     }
 
     internal void Remove(Rigidbody body)
     {
-        var exits = new List<ContactEvent>();
+        var exits = _contactEventLists.Rent();
         body.leaving = true;
-        foreach (var collider in body.colliders.ToArray()) Reattach(collider, FindBody(collider), exits);
+        using (var colliders = new ListSnapshot<Collider>(body.colliders))
+        {
+            for (var i = 0; i < colliders.count; i++) Reattach(colliders[i], FindBody(colliders[i]), exits);
+        }
         var engineBody = body.body!;
         engineBody.BeginCollide -= _onBegin;
         engineBody.EndCollide -= _onEnd;
@@ -206,12 +218,13 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         body.world = null;
         body.leaving = false;
         _contactTracker.Deliver(exits);
+        _contactEventLists.Return(exits);
     }
 
     /// <summary>A collider's trigger flag or dimensions changed.</summary>
     internal void OnColliderChanged(Collider collider, bool newShape)
     {
-        var exits = new List<ContactEvent>();
+        var exits = _contactEventLists.Rent();
         if (newShape)
         {
             _contactTracker.EndAll(collider, exits);
@@ -227,6 +240,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
             Refresh(collider, resize: true, queueExits: false, exits);
         }
         _contactTracker.Deliver(exits);
+        _contactEventLists.Return(exits);
     }
 
     // ---- bodies and shapes ----
@@ -307,9 +321,10 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         var owner = FindBody(collider);
         if (owner != collider.attachedRigidbody)
         {
-            var ended = exits ?? new List<ContactEvent>();
+            var ended = exits ?? _contactEventLists.Rent();
             Reattach(collider, owner, ended);
             if (queueExits) _contactTracker.Queue(ended);
+            if (exits is null) _contactEventLists.Return(ended);
             return;
         }
         var scale = collider.transform.lossyScale;

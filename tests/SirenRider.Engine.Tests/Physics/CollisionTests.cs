@@ -58,6 +58,30 @@ public sealed class CollisionTests : PhysicsFixture
     }
 
     [Fact]
+    public void AnExitHookThatTakesAnotherColliderAwayEndsThatContactTooAndLosesNeitherExit()
+    {
+        var ground = Ground();
+        var first = Ball("first", new Vector3(-2, 0.6f, 0));
+        var second = Ball("second", new Vector3(2, 0.6f, 0));
+        AddBody(first);
+        AddBody(second);
+        Listen(first);
+        Listen(second);
+        Listen(ground).reaction = (hook, other) =>
+        {
+            if (hook == "CollisionExit" && other.gameObject == first) second.GetComponent<SphereCollider>()!.enabled = false;
+        };
+        Steps(30);
+        _journal.Clear();
+
+        first.GetComponent<SphereCollider>()!.enabled = false;
+        Steps(5);
+
+        Assert.Equal(["ground.CollisionExit(first)", "ground.CollisionExit(second)", "second.CollisionExit(ground)", "first.CollisionExit(ground)"], _journal);
+        Assert.DoesNotContain(runtime.Log.lines, line => line.StartsWith("Error", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void KinematicAndStaticCollidersDoNotReportContactsWithEachOther()
     {
         var wall = Box("wall", Vector3.Zero, Vector3.One);
