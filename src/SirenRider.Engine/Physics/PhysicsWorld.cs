@@ -27,7 +27,8 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     private readonly Random _treeShuffle = new(0);
     private readonly ScratchLists<ContactEvent> _contactEventLists = new();
     private readonly ScratchLists<TriggerEvent> _triggerEventLists = new();
-    private readonly ScratchLists<Collider> _colliderLists = new();
+    // Filled and emptied within one call to add a body, before any hook runs, so one list serves every call.
+    private readonly List<Collider> _bodyColliders = new();
     private bool _allowSleeping = true;
     private int _shapesAddedSinceOptimize;
 
@@ -182,16 +183,15 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         _bodies.Add(body);
 
         var exits = _contactEventLists.Rent();
-        var colliders = _colliderLists.Rent();
-        body.gameObject.GetComponentsInChildren(colliders);
-        foreach (var collider in colliders)
+        body.gameObject.GetComponentsInChildren(_bodyColliders);
+        foreach (var collider in _bodyColliders)
         {
             if (collider.world == this && collider.attachedRigidbody != body && FindBody(collider) == body)
             {
                 Reattach(collider, body, exits);
             }
         }
-        _colliderLists.Return(colliders);
+        _bodyColliders.Clear();
         RebuildBody(body);
         _contactTracker.Deliver(exits);
         _contactEventLists.Return(exits);

@@ -22,7 +22,7 @@ public sealed class ParticlePool : Component
     private readonly List<Particle> _particles = new();
 
     // Particles before this index have been emitted at least once; those after it were built ahead and never used.
-    private int _idle;
+    private int _emitted;
     private int _next;
 
     public Mesh? mesh { get; set; }
@@ -47,10 +47,10 @@ public sealed class ParticlePool : Component
     /// <summary>A particle never emitted while there is one, else the one emitted longest ago.</summary>
     private Particle Take()
     {
-        if (_idle < _particles.Count) return _particles[_idle++];
+        if (_emitted < _particles.Count) return _particles[_emitted++];
         if (_particles.Count < capacity)
         {
-            _idle++;
+            _emitted++;
             return Add();
         }
         _next %= _particles.Count;

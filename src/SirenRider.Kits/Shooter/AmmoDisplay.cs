@@ -23,10 +23,9 @@ public sealed class AmmoDisplay : Component
         // Written from the stack every frame: the label takes the characters only when they differ from its own. The
         // name and room for "  reloading" or two whole numbers always fit.
         Span<char> shown = stackalloc char[weapon.weaponName.Length + 32];
-        var written = 0;
-        _ = weapon.isReloading
-            ? shown.TryWrite(CultureInfo.InvariantCulture, $"{weapon.weaponName}  reloading", out written)
-            : shown.TryWrite(CultureInfo.InvariantCulture, $"{weapon.weaponName}  {weapon.roundsInClip} / {weapon.reserveAmmo}", out written);
+        int written;
+        if (weapon.isReloading) shown.TryWrite(CultureInfo.InvariantCulture, $"{weapon.weaponName}  reloading", out written);
+        else shown.TryWrite(CultureInfo.InvariantCulture, $"{weapon.weaponName}  {weapon.roundsInClip} / {weapon.reserveAmmo}", out written);
         label.SetText(shown[..written]);
     }
 }

@@ -28,18 +28,26 @@ public sealed class LevelClock : Component
         if (!timed || label is null) return;
         var left = Math.Max(0f, manager!.LevelTime);
         // Written from the stack every frame: the label takes the characters only when they differ from its own.
-        Span<char> shown = stackalloc char[16];
-        var whole = WholeSeconds(left);
-        if (shown.TryWrite(CultureInfo.InvariantCulture, $"{whole / 60:00}:{whole % 60:00}", out var written)) label.SetText(shown[..written]);
+        Span<char> shown = stackalloc char[Longest];
+        label.SetText(shown[..Write(shown, left)]);
         label.color = left <= WarningSeconds ? Warning : Palette.Text;
     }
 
     /// <summary>Whole minutes and seconds; a clock past its end reads 00:00.</summary>
     public static string Format(float seconds)
     {
-        var whole = WholeSeconds(seconds);
-        return string.Create(CultureInfo.InvariantCulture, $"{whole / 60:00}:{whole % 60:00}");
+        Span<char> shown = stackalloc char[Longest];
+        return new string(shown[..Write(shown, seconds)]);
     }
 
-    private static int WholeSeconds(float seconds) => float.IsFinite(seconds) ? (int)MathF.Ceiling(Math.Max(0f, seconds)) : 0;
+    /// <summary>Room for the most minutes a whole number of seconds can make, a colon and two digits.</summary>
+    private const int Longest = 16;
+
+    /// <summary>Writes the clock for <paramref name="seconds"/> into <paramref name="into"/>, returning how many characters it took.</summary>
+    private static int Write(Span<char> into, float seconds)
+    {
+        var whole = float.IsFinite(seconds) ? (int)MathF.Ceiling(Math.Max(0f, seconds)) : 0;
+        into.TryWrite(CultureInfo.InvariantCulture, $"{whole / 60:00}:{whole % 60:00}", out var written);
+        return written;
+    }
 }
