@@ -31,6 +31,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     private readonly List<Collider> _bodyColliders = new();
     private bool _allowSleeping = true;
     private int _shapesAddedSinceOptimize;
+    private bool _stepOnWorkers;
 
     static PhysicsWorld()
     {
@@ -54,6 +55,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         _world.SolverIterations = (4, 2);
         // The same inputs give the same motion on every run and machine, also when the step is spread over threads.
         _world.SolveMode = SolveMode.Deterministic;
+        _world.PreStep += OnPreStep;
         _world.PreSubStep += OnPreSubStep;
         _triggerTracker = new TriggerTracker(_rules, _index);
         queries = new PhysicsQueries(_world, _index);
@@ -96,7 +98,8 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         var dt = (float)Runtime.Current.Clock.fixedDeltaTime;
         SyncTransforms();
         foreach (var body in _bodies) body.PrepareStep(dt);
-        _world.Step(dt, multithreaded);
+        _stepOnWorkers = multithreaded;
+        _world.Step(dt, _stepOnWorkers);
         _index.BodiesMoved();
         foreach (var body in _bodies) body.FinishStep();
         _triggerTracker.Update(_triggers);
@@ -366,6 +369,11 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         {
             if (neighbour is ColliderShape { RigidBody: { MotionType: not MotionType.Static } body }) body.SetActivationState(true);
         }
+    }
+
+    private void OnPreStep(TimeStep step)
+    {
+        if (_stepOnWorkers) WorkerScratch.PrepareEveryThread();
     }
 
     private void OnPreSubStep(TimeStep step)
