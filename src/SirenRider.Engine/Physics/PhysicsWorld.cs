@@ -29,6 +29,8 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     private readonly ScratchLists<TriggerEvent> _triggerEventLists = new();
     // Filled and emptied within one call to add a body, before any hook runs, so one list serves every call.
     private readonly List<Collider> _bodyColliders = new();
+    // Engine bodies that left with their object, shapeless and static, for the next body or static collider to take.
+    private readonly Stack<RigidBody> _spareBodies = new();
     private bool _allowSleeping = true;
     private int _shapesAddedSinceOptimize;
     private bool _stepOnWorkers;
@@ -144,8 +146,18 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         if (collider.isTrigger) _triggers.Add(collider);
         collider.syncedScale = collider.transform.lossyScale;
         collider.syncedVersion = collider.transform.version;
-        collider.shape = new ColliderShape(collider, collider.CreatePrimitive(collider.syncedScale));
+        collider.shape = ReturningShape(collider) ?? new ColliderShape(collider, collider.CreatePrimitive(collider.syncedScale));
         Attach(collider, FindBody(collider));
+    }
+
+    /// <summary>The collider's shape from its last time in the world, resized to now, while it is still the right kind.</summary>
+    private static ColliderShape? ReturningShape(Collider collider)
+    {
+        var shape = collider.retiredShape;
+        collider.retiredShape = null;
+        if (shape is null || shape.isTrigger != collider.isTrigger) return null;
+        collider.ResizePrimitive(shape.OriginalShape, collider.syncedScale);
+        return shape;
     }
 
     internal void Remove(Collider collider)
@@ -162,6 +174,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         _colliders.RemoveAt(_colliders.Count - 1);
         if (collider.isTrigger) _triggers.Remove(collider);
         collider.listIndex = -1;
+        collider.retiredShape = collider.shape;
         collider.shape = null;
         collider.world = null;
         TriggerTracker.Deliver(triggerExits);
@@ -172,7 +185,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
 
     internal void Add(Rigidbody body)
     {
-        var engineBody = _world.CreateRigidBody();
+        var engineBody = TakeBody();
         engineBody.Tag = body;
         body.body = engineBody;
         body.world = this;
@@ -211,7 +224,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         var engineBody = body.body!;
         engineBody.BeginCollide -= _onBegin;
         engineBody.EndCollide -= _onEnd;
-        _world.Remove(engineBody);
+        SpareBody(engineBody);
         var last = _bodies[^1];
         _bodies[body.listIndex] = last;
         last.listIndex = body.listIndex;
@@ -269,7 +282,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         collider.attachedRigidbody = owner;
         if (owner is null)
         {
-            var staticBody = _world.CreateRigidBody();
+            var staticBody = TakeBody();
             staticBody.Tag = collider;
             staticBody.MotionType = MotionType.Static;
             BodyLayout.PlaceStatic(collider, staticBody);
@@ -298,7 +311,8 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         if (collider.staticBody is { } staticBody)
         {
             WakeAround(shape);
-            _world.Remove(staticBody);
+            staticBody.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            SpareBody(staticBody);
             collider.staticBody = null;
         }
         else if (collider.attachedRigidbody is { } owner)
@@ -350,6 +364,22 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         {
             RebuildBody(owner);
         }
+    }
+
+    private RigidBody TakeBody() => _spareBodies.TryPop(out var spare) ? spare : _world.CreateRigidBody();
+
+    /// <summary>
+    /// Keeps a body whose shapes have all gone in the world, asleep as a static body without velocity, forces or
+    /// connections: whoever takes it next sets everything a fresh body would have been given.
+    /// </summary>
+    private void SpareBody(RigidBody body)
+    {
+        body.Tag = null;
+        body.MotionType = MotionType.Static;
+        body.EnableCcd = false;
+        body.Position = JVector.Zero;
+        body.Orientation = JQuaternion.Identity;
+        _spareBodies.Push(body);
     }
 
     internal void RebuildBody(Rigidbody owner)
