@@ -31,6 +31,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     private readonly List<Collider> _bodyColliders = new();
     // Engine bodies that left with their object, shapeless and static, for the next body or static collider to take.
     private readonly Stack<RigidBody> _spareBodies = new();
+    private readonly List<Rigidbody> _preparedBodies = new();
     private bool _allowSleeping = true;
     private int _shapesAddedSinceOptimize;
     private bool _stepOnWorkers;
@@ -364,6 +365,28 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         {
             RebuildBody(owner);
         }
+    }
+
+    /// <summary>
+    /// Makes the shapes and engine bodies an object out of play will take when it comes in: one body for each rigid
+    /// body and one for each collider, which joins as a static one until its rigid body follows.
+    /// </summary>
+    internal void Prepare(GameObject spare)
+    {
+        spare.GetComponentsInChildren(_bodyColliders, includeInactive: true);
+        foreach (var collider in _bodyColliders)
+        {
+            if (collider.world is not null || collider.retiredShape is not null) continue;
+            collider.retiredShape = new ColliderShape(collider, collider.CreatePrimitive(collider.transform.lossyScale));
+            SpareBody(_world.CreateRigidBody());
+        }
+        _bodyColliders.Clear();
+        spare.GetComponentsInChildren(_preparedBodies, includeInactive: true);
+        foreach (var body in _preparedBodies)
+        {
+            if (body.world is null) SpareBody(_world.CreateRigidBody());
+        }
+        _preparedBodies.Clear();
     }
 
     private RigidBody TakeBody() => _spareBodies.TryPop(out var spare) ? spare : _world.CreateRigidBody();

@@ -3,6 +3,8 @@ using SirenRider.Engine.Physics;
 
 namespace SirenRider.Engine.Tests.Physics;
 
+using Physics = SirenRider.Engine.Physics.Physics;
+
 /// <summary>
 /// Objects that leave the world and come back (a pooled character, a switched-off gate) take up the shape and the
 /// engine body they or others left behind; they must behave exactly as new ones would.
@@ -90,22 +92,35 @@ public sealed class ReturningObjectTests : PhysicsFixture
         Assert.Equal(2, ball.transform.position.Y, 0.05f);
     }
 
-    [Fact]
-    public void ABodyComingBackForTheSecondTimeMakesNothingNew()
+    [Theory]
+    [InlineData("coming back a second time")]
+    [InlineData("prepared while out of play")]
+    public void ABodyComingIntoPlayAgainOrPreparedMakesNothingNew(string how)
     {
         Ground();
         var walker = new GameObject("walker");
         walker.transform.position = new Vector3(0, 1, 0);
         walker.AddComponent<CapsuleCollider>();
         AddBody(walker);
-        Steps(2);
-        walker.SetActive(false);
-        walker.SetActive(true);
-        Steps(2);
+        if (how == "coming back a second time")
+        {
+            Steps(2);
+            walker.SetActive(false);
+            walker.SetActive(true);
+            Steps(2);
+            walker.SetActive(false);
+        }
+        else
+        {
+            walker.SetActive(false);
+            Steps(1);
+            Physics.Prepare(walker);
+        }
 
-        walker.SetActive(false);
         var before = GC.GetAllocatedBytesForCurrentThread();
         walker.SetActive(true);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Steps(60);
+        Assert.Equal(1, walker.transform.position.Y, 0.05f);
     }
 }
