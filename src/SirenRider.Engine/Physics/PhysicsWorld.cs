@@ -90,8 +90,18 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         set => _world.SubstepCount = Math.Clamp(value, 1, 16);
     }
 
-    /// <summary>Spreads each step over worker threads; the result is the same either way, only faster with them.</summary>
+    /// <summary>
+    /// Spreads each step over worker threads once enough bodies are awake for that to pay; the result is the same
+    /// either way, only faster with them.
+    /// </summary>
     public bool multithreaded { get; set; } = true;
+
+    /// <summary>
+    /// Awake bodies from which a step is spread over threads. Handing a step to the engine's workers and waiting for
+    /// them costs more than it saves below about 200 on 15 cores: a level's 50 to 90 awake bodies step about a third
+    /// faster on one thread, and the idle workers' spinning no longer takes processor time from the drawing.
+    /// </summary>
+    internal int workerStepMinimumBodies { get; set; } = 200;
 
     internal CollisionRules rules => _rules;
     internal PhysicsQueries queries { get; }
@@ -101,7 +111,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         var dt = (float)Runtime.Current.Clock.fixedDeltaTime;
         SyncTransforms();
         foreach (var body in _bodies) body.PrepareStep(dt);
-        _stepOnWorkers = multithreaded;
+        _stepOnWorkers = multithreaded && _world.RigidBodies.ActiveCount >= workerStepMinimumBodies;
         _world.Step(dt, _stepOnWorkers);
         _index.BodiesMoved();
         foreach (var body in _bodies) body.FinishStep();
@@ -426,7 +436,8 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
 
     private void OnPreStep(TimeStep step)
     {
-        if (_stepOnWorkers) WorkerScratch.PrepareEveryThread();
+        if (_stepOnWorkers) ThreadScratch.PrepareEveryThread();
+        else ThreadScratch.PrepareThisThread();
     }
 
     private void OnPreSubStep(TimeStep step)
