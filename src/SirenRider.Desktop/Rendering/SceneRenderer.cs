@@ -91,6 +91,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _occluderOrder = Enumerable.Range(0, _batcher.occluders.Count).ToArray();
             _occluderDistances = new float[_batcher.occluders.Count];
         }
+        if (_visibleBatches.Capacity < _batcher.batches.Count) _visibleBatches.Capacity = _batcher.batches.Count;
         _prefetcher.Advance(world.renderers);
         var clearedScreen = false;
         // Indexed, not enumerated: the world hands out its lists as interfaces, whose enumerators would be garbage every frame.

@@ -53,6 +53,9 @@ public abstract class Collider : Component
     internal PhysicsWorld? world { get; set; }
     internal ColliderShape? shape { get; set; }
 
+    /// <summary>The shape this collider had when it last left the world, kept so coming back makes no new one.</summary>
+    internal ColliderShape? retiredShape { get; set; }
+
     /// <summary>The collider's own static body while no rigid body carries it.</summary>
     internal RigidBody? staticBody { get; set; }
 

@@ -49,6 +49,16 @@ public static class Physics
 
     public static void SyncTransforms() => World.SyncTransforms();
 
+    /// <summary>
+    /// Builds ahead what the colliders and rigid bodies of an object kept out of play need to join the world, so its
+    /// first time in play makes nothing new: for pools that stock spares with a level.
+    /// </summary>
+    public static void Prepare(GameObject spare)
+    {
+        ArgumentNullException.ThrowIfNull(spare);
+        World.Prepare(spare);
+    }
+
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
         World.queries.Raycast(origin, direction, maxDistance, layerMask, triggers, out _);

@@ -29,8 +29,12 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     private readonly ScratchLists<TriggerEvent> _triggerEventLists = new();
     // Filled and emptied within one call to add a body, before any hook runs, so one list serves every call.
     private readonly List<Collider> _bodyColliders = new();
+    // Engine bodies that left with their object, shapeless and static, for the next body or static collider to take.
+    private readonly Stack<RigidBody> _spareBodies = new();
+    private readonly List<Rigidbody> _preparedBodies = new();
     private bool _allowSleeping = true;
     private int _shapesAddedSinceOptimize;
+    private bool _stepOnWorkers;
 
     static PhysicsWorld()
     {
@@ -54,6 +58,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         _world.SolverIterations = (4, 2);
         // The same inputs give the same motion on every run and machine, also when the step is spread over threads.
         _world.SolveMode = SolveMode.Deterministic;
+        _world.PreStep += OnPreStep;
         _world.PreSubStep += OnPreSubStep;
         _triggerTracker = new TriggerTracker(_rules, _index);
         queries = new PhysicsQueries(_world, _index);
@@ -85,8 +90,18 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         set => _world.SubstepCount = Math.Clamp(value, 1, 16);
     }
 
-    /// <summary>Spreads each step over worker threads; the result is the same either way, only faster with them.</summary>
+    /// <summary>
+    /// Spreads each step over worker threads once enough bodies are awake for that to pay; the result is the same
+    /// either way, only faster with them.
+    /// </summary>
     public bool multithreaded { get; set; } = true;
+
+    /// <summary>
+    /// Awake bodies from which a step is spread over threads. Handing a step to the engine's workers and waiting for
+    /// them costs more than it saves below about 200 on 15 cores: a level's 50 to 90 awake bodies step about a third
+    /// faster on one thread, and the idle workers' spinning no longer takes processor time from the drawing.
+    /// </summary>
+    internal int workerStepMinimumBodies { get; set; } = 200;
 
     internal CollisionRules rules => _rules;
     internal PhysicsQueries queries { get; }
@@ -96,7 +111,8 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         var dt = (float)Runtime.Current.Clock.fixedDeltaTime;
         SyncTransforms();
         foreach (var body in _bodies) body.PrepareStep(dt);
-        _world.Step(dt, multithreaded);
+        _stepOnWorkers = multithreaded && _world.RigidBodies.ActiveCount >= workerStepMinimumBodies;
+        _world.Step(dt, _stepOnWorkers);
         _index.BodiesMoved();
         foreach (var body in _bodies) body.FinishStep();
         _triggerTracker.Update(_triggers);
@@ -141,8 +157,18 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         if (collider.isTrigger) _triggers.Add(collider);
         collider.syncedScale = collider.transform.lossyScale;
         collider.syncedVersion = collider.transform.version;
-        collider.shape = new ColliderShape(collider, collider.CreatePrimitive(collider.syncedScale));
+        collider.shape = ReturningShape(collider) ?? new ColliderShape(collider, collider.CreatePrimitive(collider.syncedScale));
         Attach(collider, FindBody(collider));
+    }
+
+    /// <summary>The collider's shape from its last time in the world, resized to now, while it is still the right kind.</summary>
+    private static ColliderShape? ReturningShape(Collider collider)
+    {
+        var shape = collider.retiredShape;
+        collider.retiredShape = null;
+        if (shape is null || shape.isTrigger != collider.isTrigger) return null;
+        collider.ResizePrimitive(shape.OriginalShape, collider.syncedScale);
+        return shape;
     }
 
     internal void Remove(Collider collider)
@@ -159,6 +185,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         _colliders.RemoveAt(_colliders.Count - 1);
         if (collider.isTrigger) _triggers.Remove(collider);
         collider.listIndex = -1;
+        collider.retiredShape = collider.shape;
         collider.shape = null;
         collider.world = null;
         TriggerTracker.Deliver(triggerExits);
@@ -169,7 +196,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
 
     internal void Add(Rigidbody body)
     {
-        var engineBody = _world.CreateRigidBody();
+        var engineBody = TakeBody();
         engineBody.Tag = body;
         body.body = engineBody;
         body.world = this;
@@ -208,7 +235,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         var engineBody = body.body!;
         engineBody.BeginCollide -= _onBegin;
         engineBody.EndCollide -= _onEnd;
-        _world.Remove(engineBody);
+        SpareBody(engineBody);
         var last = _bodies[^1];
         _bodies[body.listIndex] = last;
         last.listIndex = body.listIndex;
@@ -266,7 +293,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         collider.attachedRigidbody = owner;
         if (owner is null)
         {
-            var staticBody = _world.CreateRigidBody();
+            var staticBody = TakeBody();
             staticBody.Tag = collider;
             staticBody.MotionType = MotionType.Static;
             BodyLayout.PlaceStatic(collider, staticBody);
@@ -295,7 +322,8 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         if (collider.staticBody is { } staticBody)
         {
             WakeAround(shape);
-            _world.Remove(staticBody);
+            staticBody.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            SpareBody(staticBody);
             collider.staticBody = null;
         }
         else if (collider.attachedRigidbody is { } owner)
@@ -349,6 +377,44 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         }
     }
 
+    /// <summary>
+    /// Makes the shapes and engine bodies an object out of play will take when it comes in: one body for each rigid
+    /// body and one for each collider, which joins as a static one until its rigid body follows.
+    /// </summary>
+    internal void Prepare(GameObject spare)
+    {
+        spare.GetComponentsInChildren(_bodyColliders, includeInactive: true);
+        foreach (var collider in _bodyColliders)
+        {
+            if (collider.world is not null || collider.retiredShape is not null) continue;
+            collider.retiredShape = new ColliderShape(collider, collider.CreatePrimitive(collider.transform.lossyScale));
+            SpareBody(_world.CreateRigidBody());
+        }
+        _bodyColliders.Clear();
+        spare.GetComponentsInChildren(_preparedBodies, includeInactive: true);
+        foreach (var body in _preparedBodies)
+        {
+            if (body.world is null) SpareBody(_world.CreateRigidBody());
+        }
+        _preparedBodies.Clear();
+    }
+
+    private RigidBody TakeBody() => _spareBodies.TryPop(out var spare) ? spare : _world.CreateRigidBody();
+
+    /// <summary>
+    /// Keeps a body whose shapes have all gone in the world, asleep as a static body without velocity, forces or
+    /// connections: whoever takes it next sets everything a fresh body would have been given.
+    /// </summary>
+    private void SpareBody(RigidBody body)
+    {
+        body.Tag = null;
+        body.MotionType = MotionType.Static;
+        body.EnableCcd = false;
+        body.Position = JVector.Zero;
+        body.Orientation = JQuaternion.Identity;
+        _spareBodies.Push(body);
+    }
+
     internal void RebuildBody(Rigidbody owner)
     {
         if (owner.body is null || owner.leaving) return;
@@ -366,6 +432,12 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         {
             if (neighbour is ColliderShape { RigidBody: { MotionType: not MotionType.Static } body }) body.SetActivationState(true);
         }
+    }
+
+    private void OnPreStep(TimeStep step)
+    {
+        if (_stepOnWorkers) ThreadScratch.PrepareEveryThread();
+        else ThreadScratch.PrepareThisThread();
     }
 
     private void OnPreSubStep(TimeStep step)

@@ -226,7 +226,10 @@ public sealed class RigidbodyTests : PhysicsFixture
         static Vector3[] Run(bool multithreaded)
         {
             using var run = new HeadlessHost { frameSeconds = 0.02 };
-            run.Runtime.GetSystem<PhysicsWorld>().multithreaded = multithreaded;
+            var physics = run.Runtime.GetSystem<PhysicsWorld>();
+            physics.multithreaded = multithreaded;
+            // Forty crates are too few to be worth threads in play; here the threads must take them.
+            physics.workerStepMinimumBodies = 0;
             Ground();
             var crates = Enumerable.Range(0, 40)
                 .Select(i => Box("crate", new Vector3(i % 4 * 0.7f, 1 + i * 0.6f, i % 3 * 0.5f), Vector3.One))

@@ -3,6 +3,7 @@ using System.Numerics;
 using SirenRider.Content.Audio;
 using SirenRider.Content.City;
 using SirenRider.Engine;
+using SirenRider.Engine.Physics;
 using SirenRider.Kits.Minimap;
 using SirenRider.Kits.Shooter;
 
@@ -76,6 +77,7 @@ public sealed class ZombieHorde : Component
         {
             var spare = Make(transform.position, $"Spare zombie {i + 1}");
             spare.gameObject.SetActive(false);
+            Physics.Prepare(spare.gameObject);
             _putAway.Enqueue(spare);
         }
     }
