@@ -50,8 +50,8 @@ public static class Physics
     public static void SyncTransforms() => World.SyncTransforms();
 
     /// <summary>
-    /// Builds ahead what the colliders and rigid bodies of an object kept out of play need to join the world, so its
-    /// first time in play makes nothing new: for pools that stock spares with a level.
+    /// Builds ahead what the colliders of an object kept out of play need to join the world, so its first time in
+    /// play makes no new shapes: for pools that stock spares with a level.
     /// </summary>
     public static void Prepare(GameObject spare)
     {

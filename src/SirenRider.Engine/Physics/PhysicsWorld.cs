@@ -13,6 +13,9 @@ namespace SirenRider.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld : IEngineSystem, IDisposable
 {
+    // Enough for the colliders a level switches on and off at once; a scene's unloading leaves no more than these behind.
+    private const int MaximumSpareBodies = 64;
+
     private readonly World _world = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _colliders = new();
@@ -29,9 +32,8 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     private readonly ScratchLists<TriggerEvent> _triggerEventLists = new();
     // Filled and emptied within one call to add a body, before any hook runs, so one list serves every call.
     private readonly List<Collider> _bodyColliders = new();
-    // Engine bodies that left with their object, shapeless and static, for the next body or static collider to take.
+    // Engine bodies that left with their object, shapeless and static, for the next static collider to take.
     private readonly Stack<RigidBody> _spareBodies = new();
-    private readonly List<Rigidbody> _preparedBodies = new();
     private bool _allowSleeping = true;
     private int _shapesAddedSinceOptimize;
     private bool _stepOnWorkers;
@@ -196,7 +198,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
 
     internal void Add(Rigidbody body)
     {
-        var engineBody = TakeBody();
+        var engineBody = _world.CreateRigidBody();
         engineBody.Tag = body;
         body.body = engineBody;
         body.world = this;
@@ -293,7 +295,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         collider.attachedRigidbody = owner;
         if (owner is null)
         {
-            var staticBody = TakeBody();
+            var staticBody = _spareBodies.TryPop(out var spare) ? spare : _world.CreateRigidBody();
             staticBody.Tag = collider;
             staticBody.MotionType = MotionType.Static;
             BodyLayout.PlaceStatic(collider, staticBody);
@@ -378,8 +380,8 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     }
 
     /// <summary>
-    /// Makes the shapes and engine bodies an object out of play will take when it comes in: one body for each rigid
-    /// body and one for each collider, which joins as a static one until its rigid body follows.
+    /// Makes what the colliders of an object out of play take when they come in: their shapes, and a static body
+    /// each, which a collider has until its rigid body follows.
     /// </summary>
     internal void Prepare(GameObject spare)
     {
@@ -391,22 +393,20 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
             SpareBody(_world.CreateRigidBody());
         }
         _bodyColliders.Clear();
-        spare.GetComponentsInChildren(_preparedBodies, includeInactive: true);
-        foreach (var body in _preparedBodies)
-        {
-            if (body.world is null) SpareBody(_world.CreateRigidBody());
-        }
-        _preparedBodies.Clear();
     }
 
-    private RigidBody TakeBody() => _spareBodies.TryPop(out var spare) ? spare : _world.CreateRigidBody();
-
     /// <summary>
-    /// Keeps a body whose shapes have all gone in the world, asleep as a static body without velocity, forces or
-    /// connections: whoever takes it next sets everything a fresh body would have been given.
+    /// Keeps a body whose shapes have all gone in the world, as a static body without velocity, forces or
+    /// connections, for the next static collider: it is then exactly what a new one would be. Rigid bodies always get
+    /// a new one, since a kept body comes back asleep and would wake a step later than a new one does.
     /// </summary>
     private void SpareBody(RigidBody body)
     {
+        if (_spareBodies.Count >= MaximumSpareBodies)
+        {
+            _world.Remove(body);
+            return;
+        }
         body.Tag = null;
         body.MotionType = MotionType.Static;
         body.EnableCcd = false;

@@ -6,8 +6,8 @@ namespace SirenRider.Engine.Tests.Physics;
 using Physics = SirenRider.Engine.Physics.Physics;
 
 /// <summary>
-/// Objects that leave the world and come back (a pooled character, a switched-off gate) take up the shape and the
-/// engine body they or others left behind; they must behave exactly as new ones would.
+/// Objects that leave the world and come back (a pooled character, a switched-off gate) take up the shapes they left
+/// behind, and static colliders the engine bodies others left; they must behave exactly as new ones would.
 /// </summary>
 public sealed class ReturningObjectTests : PhysicsFixture
 {
@@ -95,32 +95,30 @@ public sealed class ReturningObjectTests : PhysicsFixture
     [Theory]
     [InlineData("coming back a second time")]
     [InlineData("prepared while out of play")]
-    public void ABodyComingIntoPlayAgainOrPreparedMakesNothingNew(string how)
+    public void AColliderComingIntoPlayAgainOrPreparedMakesNothingNew(string how)
     {
-        Ground();
-        var walker = new GameObject("walker");
-        walker.transform.position = new Vector3(0, 1, 0);
-        walker.AddComponent<CapsuleCollider>();
-        AddBody(walker);
+        var gate = new GameObject("gate");
+        gate.transform.position = new Vector3(0, 1, 0);
+        gate.AddComponent<CapsuleCollider>();
         if (how == "coming back a second time")
         {
             Steps(2);
-            walker.SetActive(false);
-            walker.SetActive(true);
+            gate.SetActive(false);
+            gate.SetActive(true);
             Steps(2);
-            walker.SetActive(false);
+            gate.SetActive(false);
         }
         else
         {
-            walker.SetActive(false);
+            gate.SetActive(false);
             Steps(1);
-            Physics.Prepare(walker);
+            Physics.Prepare(gate);
         }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        walker.SetActive(true);
+        gate.SetActive(true);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Steps(60);
-        Assert.Equal(1, walker.transform.position.Y, 0.05f);
+        Assert.True(Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit));
+        Assert.Equal(2, hit.point.Y, 1e-3f);
     }
 }
