@@ -4,9 +4,9 @@ namespace SirenRider.Kits.Labels;
 
 /// <summary>
 /// Puts a label's characters together in a buffer the caller owns (on the stack), for <c>Text.SetText</c>. Whole numbers
-/// go through the number's own formatting rather than an interpolated write, which boxes each number until the runtime
-/// has optimised the calling code: a label written every frame or on every kill makes nothing for the collector, from
-/// its first frame on. What does not fit the buffer is left off rather than thrown.
+/// go through the number's own formatting rather than an interpolated write: the interpolated write boxes each number
+/// while the runtime is still profiling the hot code it runs in, so a label written every frame made garbage for the
+/// first seconds of every level. What does not fit the buffer is left off rather than thrown.
 /// </summary>
 public ref struct LabelWriter(Span<char> buffer)
 {
