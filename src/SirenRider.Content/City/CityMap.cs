@@ -50,9 +50,10 @@ public sealed class CityMap
         if (!float.IsFinite(position.X) || !float.IsFinite(position.Z)) return spawn.position;
         var best = spawn.position;
         var bestDistance = float.PositiveInfinity;
-        foreach (var street in streets)
+        // By index: a foreach over the interface would box an enumerator on every call, and the horde asks on every arrival.
+        for (var i = 0; i < streets.Count; i++)
         {
-            var point = street.ClosestPoint(position);
+            var point = streets[i].ClosestPoint(position);
             var distance = new Vector2(point.X - position.X, point.Z - position.Z).LengthSquared();
             if (distance >= bestDistance) continue;
             bestDistance = distance;

@@ -40,6 +40,13 @@ public sealed class CharacterAnimScript : Component, IDamageable
 
     private MissingReferences? _missing;
 
+    // The coins this civilian dropped: one that has vanished or been picked up is dropped again, so a civilian who
+    // keeps falling through a long free-mode run builds a coin only while all of its own are still lying about.
+    private readonly List<GameObject> _droppedCoins = new();
+
+    // Gathered afresh into one kept list each time the civilian hides or shows, so falls make no lists.
+    private readonly List<MeshRenderer> _parts = new();
+
     /// <summary>Kills the civilian; nothing happens while it is already dying or hidden.</summary>
     public void PlayDeathSequence()
     {
@@ -53,7 +60,7 @@ public sealed class CharacterAnimScript : Component, IDamageable
         StartCoroutine(Removal());
         if (manager is not { chapterIndex: LevelManager.FreeModeChapter }) return;
         manager.CivilianKilled();
-        coinTemplate?.Instantiate(transform.position, null, null);
+        DropCoin();
     }
 
     public void TakeDamage(DamageInfo damage) => PlayDeathSequence();
@@ -90,9 +97,24 @@ public sealed class CharacterAnimScript : Component, IDamageable
         Play(CivilianClips.Walk);
     }
 
+    private void DropCoin()
+    {
+        if (coinTemplate is null) return;
+        foreach (var coin in _droppedCoins)
+        {
+            if (!coin || coin.activeSelf || coin.GetComponent<CoinPicker>() is not { } picker) continue;
+            picker.DropAgain(transform.position);
+            return;
+        }
+        var dropped = coinTemplate.Instantiate(transform.position, null, null);
+        if (dropped.GetComponent<CoinPicker>() is { } made) made.reusable = true;
+        _droppedCoins.Add(dropped);
+    }
+
     private void SetVisible(bool visible)
     {
-        foreach (var part in GetComponentsInChildren<MeshRenderer>(includeInactive: true)) part.enabled = visible;
+        gameObject.GetComponentsInChildren(_parts, includeInactive: true);
+        foreach (var part in _parts) part.enabled = visible;
     }
 
     private void Play(string clip)

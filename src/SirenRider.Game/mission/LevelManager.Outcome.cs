@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using SirenRider.Engine;
 using SirenRider.Engine.Preferences;
@@ -9,6 +8,7 @@ using SirenRider.Game.Data;
 using SirenRider.Game.Menus;
 using SirenRider.Game.Platform;
 using SirenRider.Game.Services;
+using SirenRider.Kits.Labels;
 using SirenRider.Kits.Shooter;
 
 namespace SirenRider.Game.Mission;
@@ -35,14 +35,14 @@ public sealed partial class LevelManager
 
     public void CivilianKilled()
     {
-        if (enemyCount is not null) enemyCount.text = civilainCasualityCount.ToString(CultureInfo.InvariantCulture);
+        if (enemyCount is not null) CountLabel.Show(enemyCount, civilainCasualityCount);
     }
 
     public void UpdateKillCount()
     {
         if (enemyCount is null) return;
-        var count = killed.ToString(CultureInfo.InvariantCulture);
-        enemyCount.text = currentLevel is { isUnlimitedKills: true } ? count : count + " / " + (currentLevel?.kills ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (currentLevel is { isUnlimitedKills: true }) CountLabel.Show(enemyCount, killed);
+        else CountLabel.Show(enemyCount, killed, currentLevel?.kills ?? 0);
     }
 
     /// <summary>One tick of the level clock.</summary>
@@ -121,7 +121,7 @@ public sealed partial class LevelManager
         {
             CoinBalance.Credit(CoinPickupValue);
             collectedCoins += CoinPickupValue;
-            if (label) label!.text = collectedCoins.ToString(CultureInfo.InvariantCulture);
+            if (label) CountLabel.Show(label!, collectedCoins);
             if (rect is null && coin.gameObject) coin.gameObject.SetActive(false);
         });
     }
@@ -188,7 +188,7 @@ public sealed partial class LevelManager
         if (GameManager.Instance.GameStatus != LostStatus)
         {
             UpdateLevel();
-            if (completeCoinsText is not null) completeCoinsText.text = GameData.Coins.ToString(CultureInfo.InvariantCulture);
+            if (completeCoinsText is not null) CountLabel.Show(completeCoinsText, GameData.Coins);
             CoinsAnimator(WinReward);
             Game_Elements.LevelComplete?.SetActive(true);
             PlatformServices.current.analytics.DesignEvent($"User_Completed_{chapterName}_{levelNumber}");
@@ -219,7 +219,7 @@ public sealed partial class LevelManager
             .SetRealTime()
             .OnStep(value =>
             {
-                if (label) label!.text = value.ToString(CultureInfo.InvariantCulture);
+                if (label) CountLabel.Show(label!, value);
             });
     }
 

@@ -6,6 +6,7 @@ using SirenRider.Engine.UI;
 using SirenRider.Game.Data;
 using SirenRider.Game.Platform;
 using SirenRider.Game.Services;
+using SirenRider.Kits.Labels;
 
 namespace SirenRider.Game.Mission;
 
@@ -165,7 +166,7 @@ public sealed partial class LevelManager
             BeginAdCountdown();
             for (var shown = 3; shown >= 0; shown--)
             {
-                if (label is not null) label.text = shown.ToString(CultureInfo.InvariantCulture);
+                if (label is not null) CountLabel.Show(label, shown);
                 yield return new WaitForSecondsRealtime(1f);
             }
             // The last number stays on the card until it closes: a blank card reads as a hang.

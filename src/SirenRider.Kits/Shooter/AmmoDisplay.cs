@@ -1,6 +1,6 @@
-using System.Globalization;
 using SirenRider.Engine;
 using SirenRider.Engine.UI;
+using SirenRider.Kits.Labels;
 
 namespace SirenRider.Kits.Shooter;
 
@@ -22,10 +22,16 @@ public sealed class AmmoDisplay : Component
         }
         // Written from the stack every frame: the label takes the characters only when they differ from its own. The
         // name and room for "  reloading" or two whole numbers always fit.
-        Span<char> shown = stackalloc char[weapon.weaponName.Length + 32];
-        int written;
-        if (weapon.isReloading) shown.TryWrite(CultureInfo.InvariantCulture, $"{weapon.weaponName}  reloading", out written);
-        else shown.TryWrite(CultureInfo.InvariantCulture, $"{weapon.weaponName}  {weapon.roundsInClip} / {weapon.reserveAmmo}", out written);
-        label.SetText(shown[..written]);
+        var shown = new LabelWriter(stackalloc char[weapon.weaponName.Length + 32]);
+        shown.Append(weapon.weaponName);
+        if (weapon.isReloading) shown.Append("  reloading");
+        else
+        {
+            shown.Append("  ");
+            shown.Append(weapon.roundsInClip);
+            shown.Append(" / ");
+            shown.Append(weapon.reserveAmmo);
+        }
+        label.SetText(shown.characters);
     }
 }

@@ -69,7 +69,8 @@ public sealed class NpcBehaviour : Component
     private Quaternion _shadowTurn;
     private float _shadowLift, _bodyLength;
     private bool _huntsFromTheStart, _routeTurnedRound;
-    private LimbPose? _pose;
+    // Made with the character, so a spare first called on in play (a zombie of the night's horde) makes nothing at its start.
+    private readonly LimbPose _pose = new();
 
     public NpcState state { get; private set; } = NpcState.Idle;
 
@@ -122,7 +123,7 @@ public sealed class NpcBehaviour : Component
         (_flinchUntil, _fallStart, _nextCall) = (0f, float.NaN, float.NaN);
         if (_routeTurnedRound) route.Reverse();
         _routeTurnedRound = false;
-        _pose?.Restore();
+        _pose.Restore();
         if (_shadow is not null)
         {
             _shadow.localPosition = _shadowPlace;
@@ -145,7 +146,7 @@ public sealed class NpcBehaviour : Component
         _home = transform.position;
         _huntsFromTheStart = huntPlayer;
         // Kept now, as built, rather than at the fall, so a death in play leaves nothing new to collect.
-        if (rig is not null) (_pose = new LimbPose()).Keep(rig);
+        if (rig is not null) _pose.Keep(rig);
         if (physicsBody is not null) physicsBody.freezeRotation = true;
         target ??= (damageable?.registry ?? NpcRegistry.FindIn(Runtime.Current))?.player;
     }

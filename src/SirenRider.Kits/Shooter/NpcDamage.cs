@@ -28,8 +28,11 @@ public sealed class NpcDamage : Component, IDamageable
 
     public bool isDead { get; private set; }
 
-    /// <summary>The colliders the death silenced, kept (and the list reused) for a character brought back.</summary>
-    private readonly List<Collider> _silenced = new();
+    /// <summary>
+    /// The colliders the death silenced, kept (and the list reused) for a character brought back. Made with the room
+    /// its first entry would give it, so that room is taken when the character is built, not at its first fall.
+    /// </summary>
+    private readonly List<Collider> _silenced = new(4);
 
     private bool _bodyWasKinematic;
 

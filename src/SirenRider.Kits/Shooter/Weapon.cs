@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using SirenRider.Engine;
 using SirenRider.Engine.Audio;
@@ -11,7 +10,7 @@ namespace SirenRider.Kits.Shooter;
 /// shoots. A shot is a ray (or a spray of pellets) from the aim transform, spread inside the gun's cone; it damages
 /// every <see cref="IDamageable"/> on the object it hits and its parents, and leaves an impact. An empty clip
 /// reloads by itself on the next trigger pull. Reloading waits in game time; putting the gun away cancels it.
-/// OnDisable (cancel the reload).
+/// LateUpdate (fill the clip once the reload is due), OnDisable (cancel the reload).
 /// </summary>
 public sealed class Weapon : Component
 {
@@ -46,12 +45,22 @@ public sealed class Weapon : Component
     /// <summary>Seconds between dry clicks at least, however fast the gun fires.</summary>
     private const float MinimumDryClickGap = 0.25f;
 
+    /// <summary>
+    /// The slack the engine gives its own waits for sums of frame times that land a hair before a due time, so a reload
+    /// lasts exactly the frames a wait of the same length would.
+    /// </summary>
+    private const double DueTolerance = 1e-7;
+
     private float _nextShotTime;
-    private Coroutine? _reload;
+    // A reload is a due time checked each frame rather than a routine, so reloading through a long fight makes nothing
+    // for the collector.
+    private bool _reloading;
+    private double _reloadDue;
+    private int _reloadStartFrame;
     // Filled afresh for each object a shot reaches, so a burst of fire makes no lists for the collector.
     private readonly List<IDamageable> _damageables = new();
 
-    public bool isReloading => _reload is not null;
+    public bool isReloading => _reloading;
 
     /// <summary>The last shot's first hit, if it hit anything.</summary>
     public RaycastHit? lastHit { get; private set; }
@@ -122,24 +131,26 @@ public sealed class Weapon : Component
     public void Reload()
     {
         if (isReloading || roundsInClip >= clipSize || reserveAmmo <= 0 || !isActiveAndEnabled) return;
-        _reload = StartCoroutine(Reloading());
+        _reloading = true;
+        _reloadDue = Time.timeAsDouble + reloadTime;
+        _reloadStartFrame = Time.frameCount;
         Play(reloadSound);
     }
 
-    protected override void OnDisable()
+    /// <summary>
+    /// After every update and routine of the frame, where a wait in game time would end: the frame's commands all saw
+    /// the gun still reloading, and the next frame's see the full clip. Never in the frame the reload began.
+    /// </summary>
+    protected override void LateUpdate()
     {
-        if (_reload is not null) StopCoroutine(_reload);
-        _reload = null;
-    }
-
-    private IEnumerator Reloading()
-    {
-        yield return new WaitForSeconds(reloadTime);
+        if (!_reloading || Time.frameCount == _reloadStartFrame || Time.timeAsDouble + DueTolerance < _reloadDue) return;
         var moved = Math.Min(clipSize - roundsInClip, reserveAmmo);
         roundsInClip += Math.Max(0, moved);
         reserveAmmo -= Math.Max(0, moved);
-        _reload = null;
+        _reloading = false;
     }
+
+    protected override void OnDisable() => _reloading = false;
 
     private void Play(AudioClip? sound)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SirenRider.Content.Prefabs;
 using SirenRider.Engine;
 using SirenRider.Engine.Animation;
 using SirenRider.Engine.Audio;
@@ -156,5 +157,27 @@ public sealed class CivilianTests : IDisposable
         var freeMode = chapter == LevelManager.FreeModeChapter;
         Assert.Equal(freeMode ? deaths.Length : 0, _stage.host.Runtime.objects.Count(o => o.name == "DroppedCoin" && o.transform.parent is null));
         if (freeMode) Assert.Equal(deaths.Length.ToString(), controller.enemyCount!.text);
+    }
+
+    [Fact]
+    public void A_civilian_who_falls_again_after_its_coin_has_gone_drops_that_same_coin()
+    {
+        _stage.mission.Play(chapter: LevelManager.FreeModeChapter);
+        var civilian = Civilian(Street);
+        civilian.coinTemplate = CoinPrefab.prefab;
+        _stage.Step();
+        GameObject[] Coins() => _stage.host.Runtime.objects.Where(o => o.name == CoinPrefab.ObjectName && !o.isDestroyed).ToArray();
+
+        civilian.PlayDeathSequence();
+        _stage.Step();
+        var first = Assert.Single(Coins());
+        _stage.RunFor(CharacterAnimScript.RemovalDelay + CharacterAnimScript.LongestAbsence + 1);
+        Assert.False(first.activeSelf);
+        civilian.PlayDeathSequence();
+        _stage.Step();
+
+        Assert.Same(first, Assert.Single(Coins()));
+        Assert.True(first.activeSelf);
+        Assert.False(first.GetComponent<CoinPicker>()!.once);
     }
 }

@@ -138,6 +138,39 @@ public sealed class PrefabBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void A_reusable_coin_dropped_again_chimes_again_when_picked_and_is_only_switched_off_when_left_alone()
+    {
+        var coin = CoinPrefab.prefab.Instantiate(Vector3.Zero, null, null);
+        var picker = coin.GetComponent<CoinPicker>()!;
+        picker.reusable = true;
+        var car = _stage.Body("Player", new Vector3(0, 0.7f, -8f));
+        _stage.host.Step();
+        void DriveThrough()
+        {
+            for (var z = -8f; z <= 8f; z += 0.5f)
+            {
+                car.transform.position = new Vector3(0, 0.7f, z);
+                _stage.host.Step();
+            }
+            car.transform.position = new Vector3(0, 0.7f, -8f);
+        }
+
+        DriveThrough();
+        _stage.host.Run(3);
+        Assert.Equal(0, audio.voices.Count(v => v.clip.name == SoundIds.CoinPickup));
+        picker.DropAgain(Vector3.Zero);
+        DriveThrough();
+
+        Assert.False(coin.activeSelf);
+        Assert.Equal(1, audio.voices.Count(v => v.clip.name == SoundIds.CoinPickup));
+
+        picker.DropAgain(new Vector3(30, 0, 0));
+        _stage.host.Run(picker.autoVanishTime + 0.5);
+        Assert.True(coin);
+        Assert.False(coin.activeSelf);
+    }
+
+    [Fact]
     public void A_coin_left_alone_vanishes_without_a_chime()
     {
         var coin = CoinPrefab.prefab.Instantiate(Vector3.Zero, null, null);

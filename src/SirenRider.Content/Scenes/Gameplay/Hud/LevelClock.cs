@@ -1,8 +1,8 @@
-using System.Globalization;
 using SirenRider.Content.Interface;
 using SirenRider.Engine;
 using SirenRider.Engine.UI;
 using SirenRider.Game.Mission;
+using SirenRider.Kits.Labels;
 
 namespace SirenRider.Content.Scenes.Gameplay.Hud;
 
@@ -47,7 +47,10 @@ public sealed class LevelClock : Component
     private static int Write(Span<char> into, float seconds)
     {
         var whole = float.IsFinite(seconds) ? (int)MathF.Ceiling(Math.Max(0f, seconds)) : 0;
-        into.TryWrite(CultureInfo.InvariantCulture, $"{whole / 60:00}:{whole % 60:00}", out var written);
-        return written;
+        var clock = new LabelWriter(into);
+        clock.Append(whole / 60, "00");
+        clock.Append(":");
+        clock.Append(whole % 60, "00");
+        return clock.characters.Length;
     }
 }

@@ -53,6 +53,9 @@ public sealed class ZombieHorde : Component
     /// <summary>Spares and cleared bodies, the longest waiting first, for the next arrivals.</summary>
     private readonly Queue<NpcDamage> _putAway = new();
 
+    // One wait between arrivals for the whole night, made again only if the interval is changed.
+    private WaitForSeconds? _wait;
+
     protected override void OnEnable() => StartCoroutine(Keep());
 
     protected override void Update()
@@ -76,6 +79,8 @@ public sealed class ZombieHorde : Component
         for (var i = 0; i < spares; i++)
         {
             var spare = Make(transform.position, $"Spare zombie {i + 1}");
+            // Its marker is made now, with it, and shows once it comes out: an arrival then only switches it on.
+            Minimap.AddIcon(spare.gameObject, MinimapIconKind.Gangster);
             spare.gameObject.SetActive(false);
             Physics.Prepare(spare.gameObject);
             _putAway.Enqueue(spare);
@@ -88,7 +93,8 @@ public sealed class ZombieHorde : Component
         {
             ClearFallen();
             if (zombies.Count < Math.Min(maximumStrength, strength + _fallen / 10 * 2)) Arrive();
-            yield return new WaitForSeconds(interval);
+            if (_wait is null || _wait.seconds != interval) _wait = new WaitForSeconds(interval);
+            yield return _wait;
         }
     }
 
