@@ -11,7 +11,8 @@ namespace SirenRider.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private readonly List<AudioVoice> _voices = new();
+    // Sized with the source, so its first sound in play does not grow the list.
+    private readonly List<AudioVoice> _voices = new(4);
     private AudioVoice? _main;
     private AudioClip? _clip;
     private float _volume = 1f;
