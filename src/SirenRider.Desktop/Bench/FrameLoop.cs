@@ -60,6 +60,7 @@ internal sealed class FrameLoop
         long heapAtStart = 0;
         var last = clock.Elapsed.TotalMilliseconds;
         var uploadsBefore = window.scene.uploads;
+        var timedDraw = new TimedDraw(window, clock);
         for (var i = 0; i < warmUpFrames + frames && !Raylib.WindowShouldClose(); i++)
         {
             if (i == warmUpFrames)
@@ -70,16 +71,9 @@ internal sealed class FrameLoop
             var botAllocatedBefore = runtime.meteredAllocatedBytes;
             runtime.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var updateStart = clock.Elapsed.TotalMilliseconds;
-            double renderMs = 0;
-            long uploadedBytes = 0;
-            runtime.Tick(1.0 / 60, () =>
-            {
-                var uploadedBefore = window.scene.uploads.allocatedBytes;
-                var renderStart = clock.Elapsed.TotalMilliseconds;
-                window.DrawFrame();
-                renderMs = clock.Elapsed.TotalMilliseconds - renderStart;
-                uploadedBytes = window.scene.uploads.allocatedBytes - uploadedBefore;
-            });
+            runtime.Tick(1.0 / 60, timedDraw.draw);
+            var renderMs = timedDraw.milliseconds;
+            var uploadedBytes = timedDraw.uploadedBytes;
             var now = clock.Elapsed.TotalMilliseconds;
             if (i < warmUpFrames)
             {
