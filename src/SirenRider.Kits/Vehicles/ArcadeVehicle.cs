@@ -42,8 +42,9 @@ public sealed class ArcadeVehicle : Component
     private Rigidbody? _body;
     private BoxCollider? _chassis;
     private readonly Vector3[] _wheels = new Vector3[4];
-    // Reused by every probe of what was hit: traffic bumps into things many times a second.
-    private readonly List<RaycastHit> _probeHits = new();
+    // Reused by every probe of what was hit, since traffic bumps into things many times a second, and sized with the
+    // vehicle so its first knock into a wall does not grow it.
+    private readonly List<RaycastHit> _probeHits = new(8);
     private bool _reversing;
     private float _flippedSeconds;
     private Collider? _lastObstacle;
