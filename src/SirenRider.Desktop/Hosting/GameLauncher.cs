@@ -76,13 +76,25 @@ public static class GameLauncher
     {
         // The sounds take the longest to make of anything at start-up; they are made while the window opens.
         SoundBank.PrepareInBackground();
+        SessionStart start;
+        try
+        {
+            start = GameSession.Start(dataDirectory, options);
+        }
+        catch (DataDirectoryInUseException ex)
+        {
+            return Refuse(ex.Message, options);
+        }
+        // The window opens while the preference store does, each on its own thread: both are slow first uses of native libraries.
+        var openedHidden = !options.headless && HiddenWindow.Open(options);
         GameSession opened;
         try
         {
-            opened = GameSession.Open(dataDirectory, options);
+            opened = start.Finish();
         }
-        catch (Exception ex) when (ex is DataDirectoryInUseException or PreferencesLockedException)
+        catch (PreferencesLockedException ex)
         {
+            if (!options.headless) HiddenWindow.Abandon();
             return Refuse(ex.Message, options);
         }
         using var session = opened;
@@ -91,7 +103,7 @@ public static class GameLauncher
             autoplay = Begin(session, options, script);
             return HeadlessLoop.Run(session, options.frames, script);
         }
-        using var window = WindowLoop.Open(session, options);
+        using var window = WindowLoop.Open(session, options, openedHidden);
         if (window is null) return ExitCodes.BadInput;
         autoplay = Begin(session, options, script);
         if (!options.bench) return window.Run(script);
