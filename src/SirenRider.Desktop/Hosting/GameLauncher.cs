@@ -55,9 +55,9 @@ public static class GameLauncher
             return ExitCodes.BadInput;
         }
 
-        if (!options.headless && !DisplayCheck.IsAvailable())
+        if (!options.headless && DisplayCheck.Problem() is { } noDisplay)
         {
-            Console.Error.WriteLine($"siren-rider: {DisplayCheck.NoDisplayMessage}");
+            Console.Error.WriteLine($"siren-rider: {noDisplay}");
             return ExitCodes.BadInput;
         }
         var missingFont = GameFonts.FindMissing();
