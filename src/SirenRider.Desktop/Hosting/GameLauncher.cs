@@ -85,6 +85,7 @@ public static class GameLauncher
         {
             return Refuse(ex.Message, options);
         }
+        StartupProfile.Use(dataDirectory);
         // The window opens while the preference store does, each on its own thread: both are slow first uses of native libraries.
         var openedHidden = !options.headless && HiddenWindow.Open(options);
         GameSession opened;

@@ -59,6 +59,22 @@ public sealed class HostileMachineTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_start_up_profile_is_passed_over_and_the_game_plays_on()
+    {
+        Directory.CreateDirectory(DataDir);
+        var profile = Path.Combine(DataDir, StartupProfile.FileName);
+        var garbage = new byte[50_000];
+        new Random(7).NextBytes(garbage);
+        File.WriteAllBytes(profile, garbage);
+
+        var (exitCode, output, error) = GameProcess.Run(["--headless", "--frames", "30", "--data-dir", DataDir]);
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal("", error);
+        Assert.Contains("Scene 0 (loading) loaded", output);
+    }
+
+    [Fact]
     public void A_store_locked_past_the_start_up_wait_stops_the_start_keeps_the_file_and_frees_the_directory()
     {
         var data = DataDirectory.Resolve(DataDir);
