@@ -74,8 +74,6 @@ public static class GameLauncher
 
     private static int RunSession(DataDirectory dataDirectory, LaunchOptions options, IReadOnlyList<ScriptLine>? script, ref AutoplayBot? autoplay)
     {
-        // The sounds take the longest to make of anything at start-up; they are made while the window opens.
-        SoundBank.PrepareInBackground();
         SessionStart start;
         try
         {
