@@ -55,9 +55,9 @@ public static class GameLauncher
             return ExitCodes.BadInput;
         }
 
-        if (!options.headless && !DisplayCheck.IsAvailable())
+        if (!options.headless && DisplayCheck.Problem() is { } noDisplay)
         {
-            Console.Error.WriteLine($"siren-rider: {DisplayCheck.NoDisplayMessage}");
+            Console.Error.WriteLine($"siren-rider: {noDisplay}");
             return ExitCodes.BadInput;
         }
         var missingFont = GameFonts.FindMissing();
@@ -74,15 +74,26 @@ public static class GameLauncher
 
     private static int RunSession(DataDirectory dataDirectory, LaunchOptions options, IReadOnlyList<ScriptLine>? script, ref AutoplayBot? autoplay)
     {
-        // The sounds take the longest to make of anything at start-up; they are made while the window opens.
-        SoundBank.PrepareInBackground();
+        SessionStart start;
+        try
+        {
+            start = GameSession.Start(dataDirectory, options);
+        }
+        catch (DataDirectoryInUseException ex)
+        {
+            return Refuse(ex.Message, options);
+        }
+        StartupProfile.Use(dataDirectory);
+        // The window opens while the preference store does, each on its own thread: both are slow first uses of native libraries.
+        var openedHidden = !options.headless && HiddenWindow.Open(options);
         GameSession opened;
         try
         {
-            opened = GameSession.Open(dataDirectory, options);
+            opened = start.Finish();
         }
-        catch (Exception ex) when (ex is DataDirectoryInUseException or PreferencesLockedException)
+        catch (PreferencesLockedException ex)
         {
+            if (!options.headless) HiddenWindow.Abandon();
             return Refuse(ex.Message, options);
         }
         using var session = opened;
@@ -91,7 +102,7 @@ public static class GameLauncher
             autoplay = Begin(session, options, script);
             return HeadlessLoop.Run(session, options.frames, script);
         }
-        using var window = WindowLoop.Open(session, options);
+        using var window = WindowLoop.Open(session, options, openedHidden);
         if (window is null) return ExitCodes.BadInput;
         autoplay = Begin(session, options, script);
         if (!options.bench) return window.Run(script);

@@ -30,35 +30,35 @@ public sealed class GameSession : IDisposable
 
     /// <exception cref="DataDirectoryInUseException">Another copy of the game runs on the same data directory.</exception>
     /// <exception cref="PreferencesLockedException">Another program keeps the preferences file locked.</exception>
-    public static GameSession Open(DataDirectory dataDirectory, LaunchOptions options, TimeSpan? preferencesLockTimeout = null)
+    public static GameSession Open(DataDirectory dataDirectory, LaunchOptions options, TimeSpan? preferencesLockTimeout = null) =>
+        Start(dataDirectory, options, preferencesLockTimeout).Finish();
+
+    /// <summary>Claims the data directory and opens the log, and sets the preference store opening in the background.</summary>
+    /// <exception cref="DataDirectoryInUseException">Another copy of the game runs on the same data directory.</exception>
+    public static SessionStart Start(DataDirectory dataDirectory, LaunchOptions options, TimeSpan? preferencesLockTimeout = null)
     {
         // The one place the system clock is read: everything after derives the date from the engine's clock.
         var startedAt = options.now ?? DateTimeOffset.Now;
         var claim = DataDirectoryLock.Acquire(dataDirectory.path);
         var log = OpenLog(dataDirectory);
         if (claim.problem is { } unclaimed) log.Warning($"The data directory {unclaimed}.");
-        SqlitePreferenceStore preferences;
-        try
-        {
-            preferences = SqlitePreferenceStore.Open(dataDirectory.path, log, startedAt, preferencesLockTimeout);
-        }
-        catch (PreferencesLockedException)
-        {
-            log.Dispose();
-            claim.Dispose();
-            throw;
-        }
-        var runtime = new Runtime(preferences, log, options.seed);
-        runtime.Clock.startDateTime = startedAt;
-        log.Write($"Siren Rider started; data in {dataDirectory.path}");
+        return new SessionStart(dataDirectory, options, startedAt, claim, log, preferencesLockTimeout);
+    }
 
-        DesktopServices.Install(runtime, dataDirectory);
+    /// <summary>The rest of the session around its open store, on the thread that is to run the frames.</summary>
+    internal static GameSession Build(SessionStart start, SqlitePreferenceStore preferences)
+    {
+        var runtime = new Runtime(preferences, start.log, start.options.seed);
+        runtime.Clock.startDateTime = start.startedAt;
+        start.log.Write($"Siren Rider started; data in {start.dataDirectory.path}");
+
+        DesktopServices.Install(runtime, start.dataDirectory);
         SavingNotice.Watch(preferences);
         OptionsRuntime.Start();
         SoundCaptions.Install();
         GameScenes.RegisterAll(runtime.Scenes);
-        DirectStart.For(options).Apply();
-        return new GameSession(runtime, dataDirectory, claim);
+        DirectStart.For(start.options).Apply();
+        return new GameSession(runtime, start.dataDirectory, start.claim);
     }
 
     /// <summary>Builds the scene the command line asks for, or the game's first one.</summary>

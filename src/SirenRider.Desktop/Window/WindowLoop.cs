@@ -20,6 +20,7 @@ namespace SirenRider.Desktop.Window;
 internal sealed class WindowLoop : IDisposable
 {
     public const string Title = "Siren Rider";
+    private const string NoWindowMessage = "siren-rider: the window could not be opened on this display; run with --headless to play without a window";
 
     private readonly GameSession _session;
     private readonly LaunchOptions _options;
@@ -52,25 +53,30 @@ internal sealed class WindowLoop : IDisposable
     public SceneRenderer scene => _scene;
 
     /// <summary>
-    /// Opens the window; null (after one line on standard error) when no window can be had. The first window opens
-    /// hidden and without multisampling to learn who draws it: a software rasteriser keeps it so, a graphics card gets
-    /// it again with 4× multisampling.
+    /// Makes the <see cref="HiddenWindow"/> the game's; null (after one line on standard error) when there is
+    /// none. A software rasteriser keeps it without multisampling, brought to the size the window had last time, and
+    /// shows it; a graphics card gets it again with 4× multisampling.
     /// </summary>
-    public static WindowLoop? Open(GameSession session, LaunchOptions options)
+    public static WindowLoop? Open(GameSession session, LaunchOptions options, bool openedHidden)
     {
         WindowLibraryLog.RouteTo(session.runtime.Log);
-        const ConfigFlags flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
-        if (!TryInitWindow(options, flags | ConfigFlags.HiddenWindow)) return null;
+        if (!openedHidden)
+        {
+            Console.Error.WriteLine(NoWindowMessage);
+            return null;
+        }
         var renderer = GraphicsDriver.RendererOfCurrentContext();
         if (GraphicsDriver.IsSoftware(renderer))
         {
             session.runtime.Log.Write($"Drawing with the software renderer {renderer}: multisampling is off to keep the frame rate");
+            var (width, height) = DisplayOptions.OpeningSize(options.size, options.sizeGiven);
+            HiddenWindow.Resize(width, height);
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         }
         else
         {
             Raylib.CloseWindow();
-            if (!TryInitWindow(options, flags | ConfigFlags.Msaa4xHint)) return null;
+            if (!TryInitWindow(options, HiddenWindow.Flags | ConfigFlags.Msaa4xHint)) return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 200);
@@ -85,7 +91,7 @@ internal sealed class WindowLoop : IDisposable
         var (width, height) = DisplayOptions.OpeningSize(options.size, options.sizeGiven);
         Raylib.InitWindow(width, height, Title);
         if (Raylib.IsWindowReady()) return true;
-        Console.Error.WriteLine($"siren-rider: the window could not be opened on this display; run with --headless to play without a window");
+        Console.Error.WriteLine(NoWindowMessage);
         return false;
     }
 

@@ -45,6 +45,36 @@ public sealed class HostileMachineTests : IDisposable
     }
 
     [Fact]
+    public void A_display_that_names_no_running_server_says_so_in_one_line_and_exits_2()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var (exitCode, output, error) = GameProcess.Run(
+            ["--frames", "5", "--data-dir", DataDir],
+            environment: new Dictionary<string, string> { ["DISPLAY"] = ":9999", ["WAYLAND_DISPLAY"] = "" });
+
+        Assert.Equal(2, exitCode);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("the display ':9999' cannot be reached", line);
+        Assert.DoesNotContain("started", output);
+    }
+
+    [Fact]
+    public void A_damaged_start_up_profile_is_passed_over_and_the_game_plays_on()
+    {
+        Directory.CreateDirectory(DataDir);
+        var profile = Path.Combine(DataDir, StartupProfile.FileName);
+        var garbage = new byte[50_000];
+        new Random(7).NextBytes(garbage);
+        File.WriteAllBytes(profile, garbage);
+
+        var (exitCode, output, error) = GameProcess.Run(["--headless", "--frames", "30", "--data-dir", DataDir]);
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal("", error);
+        Assert.Contains("Scene 0 (loading) loaded", output);
+    }
+
+    [Fact]
     public void A_store_locked_past_the_start_up_wait_stops_the_start_keeps_the_file_and_frees_the_directory()
     {
         var data = DataDirectory.Resolve(DataDir);
