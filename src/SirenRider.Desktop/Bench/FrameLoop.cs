@@ -15,10 +15,12 @@ namespace SirenRider.Desktop.Bench;
 internal sealed class FrameLoop
 {
     /// <summary>
-    /// Two seconds at 60 frames a second: long enough for the first uploads and batching, and for the runtime to
-    /// finish compiling the per-frame code in its optimised form, so what is timed is the steady game.
+    /// Five seconds at 60 frames a second: long enough for the first uploads and batching, and for the runtime to
+    /// finish compiling the per-frame code in its optimised form, so what is timed is the steady game. The build's
+    /// ahead-of-time code runs first and is measured and optimised again only once it is hot, which takes until about
+    /// four seconds into play.
     /// </summary>
-    public const int WarmUpFrames = 120;
+    public const int WarmUpFrames = 300;
 
     public FrameStatistics frame { get; } = new();
     public FrameStatistics update { get; } = new();
