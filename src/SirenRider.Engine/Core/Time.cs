@@ -3,6 +3,12 @@ namespace SirenRider.Engine;
 /// <summary>The frame clock as the game reads it. Inside a fixed update, <see cref="deltaTime"/> is the fixed step.</summary>
 public static class Time
 {
+    /// <summary>
+    /// Slack for sums of frame times that land a hair before a due time: a wait is over when the clock is within this
+    /// of its end, and anything the game times like a wait should use the same.
+    /// </summary>
+    public const double DueTolerance = 1e-7;
+
     private static FrameClock Clock => Runtime.Current.Clock;
 
     public static float time => (float)Clock.time;

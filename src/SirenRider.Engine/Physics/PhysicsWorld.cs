@@ -390,7 +390,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         {
             if (collider.world is not null || collider.retiredShape is not null) continue;
             collider.retiredShape = new ColliderShape(collider, collider.CreatePrimitive(collider.transform.lossyScale));
-            SpareBody(_world.CreateRigidBody());
+            if (_spareBodies.Count < MaximumSpareBodies) SpareBody(_world.CreateRigidBody());
         }
         _bodyColliders.Clear();
     }

@@ -8,9 +8,6 @@ namespace SirenRider.Engine;
 /// </summary>
 internal sealed class RoutineScheduler(Runtime runtime)
 {
-    /// <summary>Slack for sums of frame times that land a hair before a due time.</summary>
-    private const double DueTolerance = 1e-7;
-
     private readonly record struct Parked(Coroutine routine, int waitId)
     {
         public bool isStale => routine.isDone || routine.waitId != waitId;
@@ -121,7 +118,7 @@ internal sealed class RoutineScheduler(Runtime runtime)
 
     private void ResumeTimed(PriorityQueue<Parked, (double due, long order)> queue, double now, long frame)
     {
-        while (queue.TryPeek(out var parked, out var key) && key.due <= now + DueTolerance)
+        while (queue.TryPeek(out var parked, out var key) && key.due <= now + Time.DueTolerance)
         {
             queue.Dequeue();
             if (parked.isStale) continue;
@@ -132,7 +129,7 @@ internal sealed class RoutineScheduler(Runtime runtime)
 
     private void FireCalls(double now, long frame)
     {
-        while (_calls.TryPeek(out var call, out var key) && key.due <= now + DueTolerance)
+        while (_calls.TryPeek(out var call, out var key) && key.due <= now + Time.DueTolerance)
         {
             _calls.Dequeue();
             if (call.cancelled) continue;

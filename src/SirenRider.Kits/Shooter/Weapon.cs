@@ -45,12 +45,6 @@ public sealed class Weapon : Component
     /// <summary>Seconds between dry clicks at least, however fast the gun fires.</summary>
     private const float MinimumDryClickGap = 0.25f;
 
-    /// <summary>
-    /// The slack the engine gives its own waits for sums of frame times that land a hair before a due time, so a reload
-    /// lasts exactly the frames a wait of the same length would.
-    /// </summary>
-    private const double DueTolerance = 1e-7;
-
     private float _nextShotTime;
     // A reload is a due time checked each frame rather than a routine, so reloading through a long fight makes nothing
     // for the collector.
@@ -139,11 +133,12 @@ public sealed class Weapon : Component
 
     /// <summary>
     /// After every update and routine of the frame, where a wait in game time would end: the frame's commands all saw
-    /// the gun still reloading, and the next frame's see the full clip. Never in the frame the reload began.
+    /// the gun still reloading, and the next frame's see the full clip. Never in the frame the reload began, and with a
+    /// wait's slack, so a reload lasts exactly the frames a wait of the same length would.
     /// </summary>
     protected override void LateUpdate()
     {
-        if (!_reloading || Time.frameCount == _reloadStartFrame || Time.timeAsDouble + DueTolerance < _reloadDue) return;
+        if (!_reloading || Time.frameCount == _reloadStartFrame || Time.timeAsDouble + Time.DueTolerance < _reloadDue) return;
         var moved = Math.Min(clipSize - roundsInClip, reserveAmmo);
         roundsInClip += Math.Max(0, moved);
         reserveAmmo -= Math.Max(0, moved);
