@@ -13,9 +13,6 @@ namespace SirenRider.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld : IEngineSystem, IDisposable
 {
-    // Enough for the colliders a level switches on and off at once; a scene's unloading leaves no more than these behind.
-    private const int MaximumSpareBodies = 64;
-
     private readonly World _world = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _colliders = new();
@@ -32,8 +29,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     private readonly ScratchLists<TriggerEvent> _triggerEventLists = new();
     // Filled and emptied within one call to add a body, before any hook runs, so one list serves every call.
     private readonly List<Collider> _bodyColliders = new();
-    // Engine bodies that left with their object, shapeless and static, for the next static collider to take.
-    private readonly Stack<RigidBody> _spareBodies = new();
+    private readonly SpareBodies _spareBodies;
     private bool _allowSleeping = true;
     private int _shapesAddedSinceOptimize;
     private bool _stepOnWorkers;
@@ -64,6 +60,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         _world.PreSubStep += OnPreSubStep;
         _triggerTracker = new TriggerTracker(_rules, _index);
         queries = new PhysicsQueries(_world, _index);
+        _spareBodies = new SpareBodies(_world);
         _onBegin = _contactTracker.OnBegin;
         _onEnd = _contactTracker.OnEnd;
     }
@@ -198,7 +195,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
 
     internal void Add(Rigidbody body)
     {
-        var engineBody = _world.CreateRigidBody();
+        var engineBody = _spareBodies.TakeMoving();
         engineBody.Tag = body;
         body.body = engineBody;
         body.world = this;
@@ -237,7 +234,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         var engineBody = body.body!;
         engineBody.BeginCollide -= _onBegin;
         engineBody.EndCollide -= _onEnd;
-        SpareBody(engineBody);
+        _spareBodies.ReturnMoving(engineBody);
         var last = _bodies[^1];
         _bodies[body.listIndex] = last;
         last.listIndex = body.listIndex;
@@ -295,7 +292,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         collider.attachedRigidbody = owner;
         if (owner is null)
         {
-            var staticBody = _spareBodies.TryPop(out var spare) ? spare : _world.CreateRigidBody();
+            var staticBody = _spareBodies.TakeStatic();
             staticBody.Tag = collider;
             staticBody.MotionType = MotionType.Static;
             BodyLayout.PlaceStatic(collider, staticBody);
@@ -325,7 +322,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         {
             WakeAround(shape);
             staticBody.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-            SpareBody(staticBody);
+            _spareBodies.ReturnStatic(staticBody);
             collider.staticBody = null;
         }
         else if (collider.attachedRigidbody is { } owner)
@@ -380,8 +377,9 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     }
 
     /// <summary>
-    /// Makes what the colliders of an object out of play take when they come in: their shapes, and a static body
-    /// each, which a collider has until its rigid body follows.
+    /// Makes what the colliders and rigid bodies of an object out of play take when they come in: the colliders'
+    /// shapes, a static body for each collider, which it has until its rigid body follows, and a body for each
+    /// rigid body.
     /// </summary>
     internal void Prepare(GameObject spare)
     {
@@ -390,29 +388,13 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         {
             if (collider.world is not null || collider.retiredShape is not null) continue;
             collider.retiredShape = new ColliderShape(collider, collider.CreatePrimitive(collider.transform.lossyScale));
-            if (_spareBodies.Count < MaximumSpareBodies) SpareBody(_world.CreateRigidBody());
+            _spareBodies.Stock(moving: false);
         }
         _bodyColliders.Clear();
-    }
-
-    /// <summary>
-    /// Keeps a body whose shapes have all gone in the world, as a static body without velocity, forces or
-    /// connections, for the next static collider: it is then exactly what a new one would be. Rigid bodies always get
-    /// a new one, since a kept body comes back asleep and would wake a step later than a new one does.
-    /// </summary>
-    private void SpareBody(RigidBody body)
-    {
-        if (_spareBodies.Count >= MaximumSpareBodies)
+        foreach (var body in spare.GetComponentsInChildren<Rigidbody>(includeInactive: true))
         {
-            _world.Remove(body);
-            return;
+            if (body.world is null) _spareBodies.Stock(moving: true);
         }
-        body.Tag = null;
-        body.MotionType = MotionType.Static;
-        body.EnableCcd = false;
-        body.Position = JVector.Zero;
-        body.Orientation = JQuaternion.Identity;
-        _spareBodies.Push(body);
     }
 
     internal void RebuildBody(Rigidbody owner)

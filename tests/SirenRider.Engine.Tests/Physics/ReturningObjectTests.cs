@@ -6,13 +6,15 @@ namespace SirenRider.Engine.Tests.Physics;
 using Physics = SirenRider.Engine.Physics.Physics;
 
 /// <summary>
-/// Objects that leave the world and come back (a pooled character, a switched-off gate) take up the shapes they left
-/// behind, and static colliders the engine bodies others left; they must behave exactly as new ones would.
+/// Objects that leave the world and come back (a pooled character, a switched-off gate) take up the shapes and engine
+/// bodies they, or others, left behind; they must behave exactly as new ones would.
 /// </summary>
 public sealed class ReturningObjectTests : PhysicsFixture
 {
-    [Fact]
-    public void AFallingBodyThatCameBackFallsAndLandsLikeANewOne()
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(0.5f)]
+    public void ABodyThatCameBackFallsAndLandsLikeANewOne(float height)
     {
         Ground();
         var returning = Ball("returning", new Vector3(10, 3, 0));
@@ -24,10 +26,11 @@ public sealed class ReturningObjectTests : PhysicsFixture
         returning.SetActive(false);
         Steps(2);
 
-        returning.transform.position = new Vector3(10, 5, 0);
+        // From a height of 0.5 the ball rests on the ground from its first step, so it must meet the ground then.
+        returning.transform.position = new Vector3(10, height, 0);
         returning.transform.rotation = Quaternion.Identity;
         returning.SetActive(true);
-        var fresh = Ball("fresh", new Vector3(0, 5, 0));
+        var fresh = Ball("fresh", new Vector3(0, height, 0));
         var freshBody = AddBody(fresh);
 
         for (var i = 0; i < 90; i++)
@@ -93,12 +96,15 @@ public sealed class ReturningObjectTests : PhysicsFixture
     }
 
     [Theory]
-    [InlineData("coming back a second time")]
-    [InlineData("prepared while out of play")]
-    public void AColliderComingIntoPlayAgainOrPreparedMakesNothingNew(string how)
+    [InlineData("coming back a second time", false)]
+    [InlineData("prepared while out of play", false)]
+    [InlineData("coming back a second time", true)]
+    [InlineData("prepared while out of play", true)]
+    public void AnObjectComingIntoPlayAgainOrPreparedMakesNothingNew(string how, bool rigidBody)
     {
         var gate = new GameObject("gate");
         gate.transform.position = new Vector3(0, 1, 0);
+        if (rigidBody) AddBody(gate, kinematic: true);
         gate.AddComponent<CapsuleCollider>();
         if (how == "coming back a second time")
         {
@@ -120,5 +126,12 @@ public sealed class ReturningObjectTests : PhysicsFixture
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit));
         Assert.Equal(2, hit.point.Y, 1e-3f);
+    }
+
+    [Fact]
+    public void EngineBodiesAreMadeWithRoomForTheirContacts()
+    {
+        Box("floor", Vector3.Zero, new Vector3(4, 1, 4));
+        Assert.True(ContactRoom.available, "the physics engine's contact lists were not found by name: the engine has changed");
     }
 }
