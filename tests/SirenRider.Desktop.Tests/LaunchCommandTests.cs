@@ -2,6 +2,7 @@ using SirenRider.Desktop.CommandLine;
 
 namespace SirenRider.Desktop.Tests;
 
+[Collection(ConsoleCollection.Name)]
 public sealed class LaunchCommandTests
 {
     [Fact]
