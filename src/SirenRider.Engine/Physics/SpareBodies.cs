@@ -67,24 +67,25 @@ internal sealed class SpareBodies
 
     private void KeepStatic(RigidBody body)
     {
-        body.Tag = null;
-        body.MotionType = MotionType.Static;
-        body.EnableCcd = false;
-        body.Position = JVector.Zero;
-        body.Orientation = JQuaternion.Identity;
+        Clear(body, MotionType.Static);
         _static.Push(body);
     }
 
     private void KeepMoving(RigidBody body)
     {
-        body.Tag = null;
-        body.MotionType = MotionType.Dynamic;
-        body.EnableCcd = false;
+        Clear(body, MotionType.Dynamic);
         body.Velocity = JVector.Zero;
         body.AngularVelocity = JVector.Zero;
         body.DeactivationTime = TimeSpan.MaxValue;
+        _moving.Push(body);
+    }
+
+    private static void Clear(RigidBody body, MotionType motion)
+    {
+        body.Tag = null;
+        body.MotionType = motion;
+        body.EnableCcd = false;
         body.Position = JVector.Zero;
         body.Orientation = JQuaternion.Identity;
-        _moving.Push(body);
     }
 }
