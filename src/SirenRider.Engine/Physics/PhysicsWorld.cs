@@ -60,6 +60,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         _world.PreSubStep += OnPreSubStep;
         _triggerTracker = new TriggerTracker(_rules, _index);
         queries = new PhysicsQueries(_world, _index);
+        ContactRoom.Make(_world);
         _spareBodies = new SpareBodies(_world);
         _onBegin = _contactTracker.OnBegin;
         _onEnd = _contactTracker.OnEnd;

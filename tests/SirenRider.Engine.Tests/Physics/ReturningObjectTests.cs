@@ -129,9 +129,23 @@ public sealed class ReturningObjectTests : PhysicsFixture
     }
 
     [Fact]
-    public void EngineBodiesAreMadeWithRoomForTheirContacts()
+    public void AFloorTouchedForTheFirstTimeMakesNothingNew()
     {
-        Box("floor", Vector3.Zero, new Vector3(4, 1, 4));
+        for (var i = 0; i < 3; i++) Box($"floor {i}", new Vector3(20 * i, 0, 0), new Vector3(4, 1, 4));
+        var ball = Ball("ball", new Vector3(0, 1, 0));
+        AddBody(ball);
+        Steps(30);
+        // Leaving one floor for another the first time fills the engine's own lists of broken and kept contacts.
+        ball.transform.position = new Vector3(20, 1, 0);
+        Steps(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        ball.transform.position = new Vector3(40, 1, 0);
+        Steps(30);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
         Assert.True(ContactRoom.available, "the physics engine's contact lists were not found by name: the engine has changed");
+        Assert.Equal(0, allocated);
+        Assert.Equal(1, ball.transform.position.Y, 0.05f);
     }
 }
