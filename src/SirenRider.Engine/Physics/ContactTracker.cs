@@ -12,12 +12,21 @@ namespace SirenRider.Engine.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private readonly Dictionary<ColliderPair, ContactRecord> _contacts = new();
-    private readonly List<ContactEvent> _queued = new();
-    private readonly List<ContactEvent> _delivering = new();
+    // Contacts with a moving body at once, more than a street of knocked-over props makes: the tracker makes room for
+    // these ahead, so a pile-up makes nothing new mid-game.
+    private const int Room = 512;
+
+    private readonly Dictionary<ColliderPair, ContactRecord> _contacts = new(Room);
+    private readonly List<ContactEvent> _queued = new(Room);
+    private readonly List<ContactEvent> _delivering = new(Room);
     private readonly List<ColliderPair> _ended = new();
-    private readonly Stack<ContactRecord> _spare = new();
+    private readonly Stack<ContactRecord> _spare = new(Room);
     private readonly Lock _gate = new();
+
+    public ContactTracker()
+    {
+        for (var i = 0; i < Room; i++) _spare.Push(new ContactRecord());
+    }
 
     public void OnBegin(Arbiter arbiter)
     {

@@ -380,7 +380,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     /// <summary>
     /// Makes what the colliders and rigid bodies of an object out of play take when they come in: the colliders'
     /// shapes, a static body for each collider, which it has until its rigid body follows, and a body for each
-    /// rigid body.
+    /// rigid body with room for its colliders.
     /// </summary>
     internal void Prepare(GameObject spare)
     {
@@ -391,11 +391,13 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
             collider.retiredShape = new ColliderShape(collider, collider.CreatePrimitive(collider.transform.lossyScale));
             _spareBodies.Stock(moving: false);
         }
-        _bodyColliders.Clear();
         foreach (var body in spare.GetComponentsInChildren<Rigidbody>(includeInactive: true))
         {
-            if (body.world is null) _spareBodies.Stock(moving: true);
+            if (body.world is not null) continue;
+            _spareBodies.Stock(moving: true);
+            body.colliders.EnsureCapacity(_bodyColliders.Count);
         }
+        _bodyColliders.Clear();
     }
 
     internal void RebuildBody(Rigidbody owner)

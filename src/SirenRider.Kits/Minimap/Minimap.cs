@@ -30,15 +30,15 @@ public sealed class Minimap : UiBehaviour
 
     private readonly List<StreetSegment> _streets = new();
     private readonly List<Image> _streetImages = new();
-    private readonly Dictionary<MinimapIcon, DrawnIcon> _iconImages = new();
-    private readonly List<MinimapIcon> _gone = new();
-    private readonly HashSet<MinimapIcon> _wanted = new();
+    private readonly Dictionary<MinimapIcon, DrawnIcon> _iconImages = new(MinimapIcons.Room);
+    private readonly List<MinimapIcon> _gone = new(MinimapIcons.Room);
+    private readonly HashSet<MinimapIcon> _wanted = new(MinimapIcons.Room);
 
     /// <summary>
     /// Icon images whose object left the map, hidden, with what they show, for the next object of the same kind: markers
     /// come and go all the time (an enemy falls, another arrives) and building each anew would leave garbage.
     /// </summary>
-    private readonly List<DrawnIcon> _spareImages = new();
+    private readonly List<DrawnIcon> _spareImages = new(MinimapIcons.Room);
     private RectTransform? _streetLayer, _iconLayer, _north;
     private Image? _arrow;
 
