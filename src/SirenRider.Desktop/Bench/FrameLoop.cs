@@ -50,7 +50,14 @@ internal sealed class FrameLoop
     /// <summary>Meshes uploaded in the timed frames (ones that first came into play there, or changed), and what they allocated.</summary>
     public (int count, long allocatedBytes) uploads { get; private set; }
 
-    public static FrameLoop Measure(Runtime runtime, WindowLoop window, Stopwatch clock, int warmUpFrames, int frames)
+    /// <summary>Frames timed: all that were asked for, or fewer when the run ended early.</summary>
+    public int framesTimed => frame.count;
+
+    /// <summary>
+    /// Runs <paramref name="warmUpFrames"/> untimed, then times up to <paramref name="frames"/>, stopping after the frame
+    /// in which <paramref name="ended"/> first holds: what follows is no longer the thing being measured.
+    /// </summary>
+    public static FrameLoop Measure(Runtime runtime, WindowLoop window, Stopwatch clock, int warmUpFrames, int frames, Func<bool>? ended = null)
     {
         var loop = new FrameLoop();
         foreach (var statistics in new[] { loop.frame, loop.update, loop.render, loop.renderAllocation, loop.updateAllocation, loop.autoplayAllocation })
@@ -91,6 +98,7 @@ internal sealed class FrameLoop
             loop.update.Add(now - updateStart - renderMs);
             loop.renderAllocation.Add(runtime.lastRenderAllocatedBytes - uploadedBytes);
             last = now;
+            if (ended?.Invoke() == true) break;
         }
         loop.heapGrowthBytes = SettledHeapBytes() - heapAtStart;
         runtime.meteredComponent = null;
@@ -114,6 +122,7 @@ internal sealed class FrameLoop
     /// </summary>
     public void Write(TextWriter output)
     {
+        output.WriteLine($"frames_timed {framesTimed}");
         Line(output, "frame_ms_median", frame.median);
         Line(output, "frame_ms_p99", frame.p99);
         Line(output, "update_ms_median", update.median);

@@ -9,6 +9,8 @@ internal sealed class FrameStatistics
 
     public void Reserve(int samples) => _samples.EnsureCapacity(samples);
 
+    public int count => _samples.Count;
+
     public double median => Percentile(0.5);
 
     public double p99 => Percentile(0.99);

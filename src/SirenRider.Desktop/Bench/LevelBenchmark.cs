@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using SirenRider.Content;
+using SirenRider.Content.Autoplay;
 using SirenRider.Desktop.Hosting;
 using SirenRider.Desktop.Services.Overlays;
 using SirenRider.Desktop.Window;
@@ -62,8 +63,15 @@ internal static class LevelBenchmark
         else if (!StartPlay(runtime, frames, errors)) return 1;
 
         var world = runtime.GetSystem<RenderWorld>();
-        var loop = FrameLoop.Measure(runtime, window, clock, FrameLoop.WarmUpFrames, Frames);
+        // Timing stops in the frame the level ends: what follows is an outcome dialog over a world held still, and the
+        // next screen it leads to, not a level in play.
+        var loop = FrameLoop.Measure(runtime, window, clock, FrameLoop.WarmUpFrames, Frames,
+            ended: () => LevelManager.Instance is { iscomplete: true });
         var manager = LevelManager.Instance;
+        // The bot reads the outcome off the dialog a moment after the level ends, as a player does: it is let finish,
+        // untimed, so its verdict is the level's.
+        if (playedByBot && manager is { iscomplete: true })
+            frames.RunUntil(() => EngineObject.FindObjectOfType<AutoplayBot>() is not { outcome: null }, PatienceSeconds);
         loop.Write(output);
         FrameLoop.Line(output, "play_to_objective_ms", playToObjective);
         output.WriteLine($"mesh_renderers {world.renderers.Count}");
@@ -72,7 +80,6 @@ internal static class LevelBenchmark
         output.WriteLine($"triangles {world.renderers.Sum(r => r.mesh?.triangleCount ?? 0)}");
         // Hit points lost while timed show the gang was fighting, not standing about.
         output.WriteLine($"player_hit_points {manager?.onFootPlayer?.hitPoints ?? 0:0}");
-        // Timing that ran on behind an outcome dialog measured a world held still, not a level in play.
         output.WriteLine($"level_ended {(manager is { iscomplete: true } ? 1 : 0)}");
         return 0;
     }
