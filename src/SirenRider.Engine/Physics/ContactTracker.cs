@@ -20,13 +20,8 @@ internal sealed class ContactTracker
     private readonly List<ContactEvent> _queued = new(Room);
     private readonly List<ContactEvent> _delivering = new(Room);
     private readonly List<ColliderPair> _ended = new();
-    private readonly Stack<ContactRecord> _spare = new(Room);
+    private readonly Stack<ContactRecord> _spare = new(Enumerable.Range(0, Room).Select(_ => new ContactRecord()));
     private readonly Lock _gate = new();
-
-    public ContactTracker()
-    {
-        for (var i = 0; i < Room; i++) _spare.Push(new ContactRecord());
-    }
 
     public void OnBegin(Arbiter arbiter)
     {

@@ -1,10 +1,10 @@
 namespace SirenRider.Engine.Physics;
 
-/// <summary>One overlap between a trigger and another collider, remembered from step to step.</summary>
-internal sealed class TriggerOverlap(Collider trigger, Collider other)
+/// <summary>One overlap between a trigger and another collider, remembered from step to step; reused once it has ended.</summary>
+internal sealed class TriggerOverlap
 {
-    public Collider trigger { get; } = trigger;
-    public Collider other { get; } = other;
+    public Collider trigger { get; private set; } = null!;
+    public Collider other { get; private set; } = null!;
 
     /// <summary>The bodies the two sides belonged to when last seen, so the exit reaches the same objects as the enter.</summary>
     public Rigidbody? triggerBody { get; set; }
@@ -15,4 +15,13 @@ internal sealed class TriggerOverlap(Collider trigger, Collider other)
 
     /// <summary>Set once the overlap has ended, so callbacks still queued for it are dropped.</summary>
     public bool ended { get; set; }
+
+    public void Begin(Collider trigger, Collider other)
+    {
+        this.trigger = trigger;
+        this.other = other;
+        triggerBody = otherBody = null;
+        seenInStep = 0;
+        ended = false;
+    }
 }

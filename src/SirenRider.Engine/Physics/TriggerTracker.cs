@@ -13,22 +13,31 @@ namespace SirenRider.Engine.Physics;
 /// </summary>
 internal sealed class TriggerTracker(CollisionRules rules, QueryIndex index)
 {
-    private readonly Dictionary<ColliderPair, TriggerOverlap> _overlaps = new();
-    private readonly List<ColliderShape> _candidates = new();
-    private readonly List<TriggerEvent> _events = new();
-    private readonly List<ColliderPair> _stale = new();
+    // Overlaps at once, more than a level's pickups, zones and hit boxes make: the tracker makes room for these ahead,
+    // so a crowd walking through a trigger makes nothing new mid-game.
+    private const int Room = 128;
+
+    private readonly Dictionary<ColliderPair, TriggerOverlap> _overlaps = new(Room);
+    private readonly List<ColliderShape> _candidates = new(Room);
+    private readonly List<TriggerEvent> _events = new(Room);
+    private readonly List<ColliderPair> _stale = new(Room);
+    // Ended overlaps wait a step before they are reused: hooks still being delivered may hold them, and check them.
+    private readonly List<TriggerOverlap> _ended = new(Room);
+    private readonly Stack<TriggerOverlap> _spare = new(Enumerable.Range(0, Room).Select(_ => new TriggerOverlap()));
     private int _step;
 
     public void Update(List<Collider> triggers)
     {
         _step++;
         _events.Clear();
+        foreach (var overlap in _ended) _spare.Push(overlap);
+        _ended.Clear();
         foreach (var trigger in triggers) FindOverlaps(trigger);
         foreach (var (key, overlap) in _overlaps)
         {
             if (overlap.seenInStep == _step) continue;
             _stale.Add(key);
-            overlap.ended = true;
+            End(overlap);
             _events.Add(new TriggerEvent(overlap, PhysicsMessage.TriggerExit));
         }
         foreach (var key in _stale) _overlaps.Remove(key);
@@ -43,11 +52,17 @@ internal sealed class TriggerTracker(CollisionRules rules, QueryIndex index)
         {
             if (overlap.trigger != collider && overlap.other != collider) continue;
             _stale.Add(key);
-            overlap.ended = true;
+            End(overlap);
             exits.Add(new TriggerEvent(overlap, PhysicsMessage.TriggerExit));
         }
         foreach (var key in _stale) _overlaps.Remove(key);
         _stale.Clear();
+    }
+
+    private void End(TriggerOverlap overlap)
+    {
+        overlap.ended = true;
+        _ended.Add(overlap);
     }
 
     public static void Deliver(List<TriggerEvent> events)
@@ -83,7 +98,8 @@ internal sealed class TriggerTracker(CollisionRules rules, QueryIndex index)
             if (overlap?.seenInStep == _step || !Touching(shape, otherShape)) continue;
             if (overlap is null)
             {
-                overlap = new TriggerOverlap(trigger, other);
+                overlap = _spare.TryPop(out var spare) ? spare : new TriggerOverlap();
+                overlap.Begin(trigger, other);
                 _overlaps.Add(key, overlap);
                 _events.Add(new TriggerEvent(overlap, PhysicsMessage.TriggerEnter));
             }

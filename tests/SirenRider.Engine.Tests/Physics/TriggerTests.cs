@@ -56,6 +56,25 @@ public sealed class TriggerTests : PhysicsFixture
             _journal);
     }
 
+    [Fact]
+    public void OneBodyAfterAnotherThroughATriggerMakesNothingNewOnceTheFirstHasPassed()
+    {
+        var (_, first) = ZoneAndMover();
+        var second = Ball("second", new Vector3(-3, 0, 5));
+        AddBody(second, kinematic: true);
+        Walk(first, 10);
+        second.transform.position = new Vector3(-3, 0, 0);
+        Steps(1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            second.transform.position += new Vector3(0.5f, 0, 0);
+            Steps(1);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     public enum Departure { Deactivated, ColliderDisabled, DestroysItselfOnEnter, DestroyedByTheZoneOnEnter, DestroysTheZoneOnEnter }
 
     [Theory]
