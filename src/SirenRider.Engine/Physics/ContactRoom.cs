@@ -1,17 +1,20 @@
+using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Jitter2;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
 namespace SirenRider.Engine.Physics;
 
 /// <summary>
 /// Room made in the engine's contact bookkeeping ahead of play. The engine keeps a table of every contact, split in
-/// shards for its threads, and, for every body, a set of its contacts and a list of the moving bodies it touches. All
-/// start empty and grow the first time a contact lands in them: in play, a car reaching a part of the city nothing has
-/// touched yet, a few hundred bytes of garbage mid-game each time. The engine offers no way to size them, so they are
-/// reached by their field names; should a later engine rename them, they are left as the engine makes them and the
-/// log says so once.
+/// shards for its threads; for every body, a set of its contacts and a list of the moving bodies it touches; and for
+/// every fast body it sweeps, a query with a list of what the sweep hits. All start empty and grow the first time a
+/// contact lands in them: in play, a car reaching a part of the city nothing has touched yet, or one more prop sent
+/// flying than ever before, a few hundred bytes of garbage mid-game each time. The engine offers no way to size them,
+/// so they are reached by their field names; should a later engine rename them, they are left as the engine makes
+/// them and the log says so once.
 /// </summary>
 internal static class ContactRoom
 {
@@ -21,22 +24,52 @@ internal static class ContactRoom
     private const int Contacts = 17;
     // The most moving bodies a car or a character touches at once in the levels.
     private const int Connections = 4;
+    // Fast bodies swept at once, several times the props a crash in the sandbox sends flying, and what each sweep hits.
+    private const int Sweeps = 128;
+    private const int SweepHits = 8;
 
     /// <summary>False once the engine's fields were not found: the engine was changed, and this wants a look.</summary>
     public static bool available { get; private set; } = true;
 
+    // The world's tables are of the engine's own types, out of reach of an accessor, so they are read once a world by
+    // reflection.
+    private const BindingFlags Fields = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
+
     public static void Make(World world)
     {
         if (!available) return;
-        // The table's type is the engine's own, out of reach of an accessor, so it is read once a world by reflection.
-        const BindingFlags Fields = BindingFlags.Instance | BindingFlags.NonPublic;
         var table = typeof(World).GetField("arbiters", Fields)?.GetValue(world);
-        if (table?.GetType().GetField("dictionaries", Fields)?.GetValue(table) is not Dictionary<ArbiterKey, Arbiter>[] shards)
+        if (table?.GetType().GetField("dictionaries", Fields)?.GetValue(table) is not Dictionary<ArbiterKey, Arbiter>[] shards
+            || !MakeSweeps(world))
         {
             NotFound();
             return;
         }
         foreach (var shard in shards) shard.EnsureCapacity(WorldContacts / shards.Length);
+    }
+
+    /// <summary>
+    /// Makes the sweep queries ahead, each with room for its hits. The engine takes them in order, one a fast shape,
+    /// and makes one more only when it has more fast shapes than queries.
+    /// </summary>
+    private static bool MakeSweeps(World world)
+    {
+        if (typeof(World).GetField("ccdShapes", Fields)?.GetValue(world) is not List<RigidBodyShape> shapes
+            || typeof(World).GetField("ccdQueries", Fields)?.GetValue(world) is not IList queries
+            || queries.GetType().GetGenericArguments() is not [var queryType]
+            || queryType.GetField("Hits", Fields) is not { } hitsField)
+        {
+            return false;
+        }
+        shapes.EnsureCapacity(Sweeps);
+        while (queries.Count < Sweeps)
+        {
+            var query = Activator.CreateInstance(queryType, world);
+            if (hitsField.GetValue(query) is not IList hits || hits.GetType().GetProperty(nameof(List<int>.Capacity)) is not { } capacity) return false;
+            capacity.SetValue(hits, SweepHits);
+            queries.Add(query);
+        }
+        return true;
     }
 
     public static void Make(RigidBody body)

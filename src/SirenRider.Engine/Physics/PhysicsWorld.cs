@@ -196,7 +196,8 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
 
     internal void Add(Rigidbody body)
     {
-        var engineBody = _spareBodies.TakeMoving();
+        var engineBody = body.preparedBody ?? _spareBodies.TakeMoving();
+        body.preparedBody = null;
         engineBody.Tag = body;
         body.body = engineBody;
         body.world = this;
@@ -379,8 +380,8 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
 
     /// <summary>
     /// Makes what the colliders and rigid bodies of an object out of play take when they come in: the colliders'
-    /// shapes, a static body for each collider, which it has until its rigid body follows, and a body for each
-    /// rigid body with room for its colliders.
+    /// shapes, a static body for each collider, which it has until its rigid body follows, and for each rigid body an
+    /// engine body of its own, which other objects joining meanwhile cannot take, and room for its colliders.
     /// </summary>
     internal void Prepare(GameObject spare)
     {
@@ -389,15 +390,23 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         {
             if (collider.world is not null || collider.retiredShape is not null) continue;
             collider.retiredShape = new ColliderShape(collider, collider.CreatePrimitive(collider.transform.lossyScale));
-            _spareBodies.Stock(moving: false);
+            _spareBodies.StockStatic();
         }
         foreach (var body in spare.GetComponentsInChildren<Rigidbody>(includeInactive: true))
         {
-            if (body.world is not null) continue;
-            _spareBodies.Stock(moving: true);
+            if (body.world is not null || body.preparedBody is not null) continue;
+            body.preparedBody = _spareBodies.MakeMoving();
             body.colliders.EnsureCapacity(_bodyColliders.Count);
         }
         _bodyColliders.Clear();
+    }
+
+    /// <summary>Gives back the engine body made ahead for a rigid body that goes without ever having joined.</summary>
+    internal void ReleasePrepared(Rigidbody body)
+    {
+        if (body.preparedBody is not { } prepared) return;
+        body.preparedBody = null;
+        _spareBodies.ReturnMoving(prepared);
     }
 
     internal void RebuildBody(Rigidbody owner)

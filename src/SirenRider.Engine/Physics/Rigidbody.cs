@@ -177,6 +177,9 @@ public sealed class Rigidbody : Component
     internal Matrix4x4 drawnCorrection => _drawn.Correction(transform);
 
     internal JitterBody? body { get; set; }
+
+    /// <summary>An engine body made ahead for this body's next time in the world, awake and shapeless till then.</summary>
+    internal JitterBody? preparedBody { get; set; }
     internal PhysicsWorld? world { get; set; }
     internal List<Collider> colliders { get; } = new();
     internal Vector3 centerOfMassLocal { get; private set; }
@@ -451,5 +454,10 @@ public sealed class Rigidbody : Component
     {
         if (transform.simulatedBody == this) transform.simulatedBody = null;
         world?.Remove(this);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (preparedBody is not null) Runtime.Current.GetSystem<PhysicsWorld>().ReleasePrepared(this);
     }
 }

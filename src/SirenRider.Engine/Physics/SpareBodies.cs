@@ -29,12 +29,14 @@ internal sealed class SpareBodies
 
     public RigidBody TakeMoving() => _moving.TryPop(out var body) ? body : New();
 
-    /// <summary>Makes a body ahead for each kind while there is room, for an object that will join later.</summary>
-    public void Stock(bool moving)
+    /// <summary>Makes a static body ahead while there is room, for a collider that will join later.</summary>
+    public void StockStatic()
     {
-        if (moving && _moving.Count < MaximumMoving) KeepMoving(New());
-        else if (!moving && _static.Count < MaximumStatic) KeepStatic(New());
+        if (_static.Count < MaximumStatic) KeepStatic(New());
     }
+
+    /// <summary>A new body as a moving spare is kept, for one rigid body that will join later to take.</summary>
+    public RigidBody MakeMoving() => Awake(New());
 
     /// <summary>Takes back a shapeless body a static collider left.</summary>
     public void ReturnStatic(RigidBody body)
@@ -71,13 +73,15 @@ internal sealed class SpareBodies
         _static.Push(body);
     }
 
-    private void KeepMoving(RigidBody body)
+    private void KeepMoving(RigidBody body) => _moving.Push(Awake(body));
+
+    private static RigidBody Awake(RigidBody body)
     {
         Clear(body, MotionType.Dynamic);
         body.Velocity = JVector.Zero;
         body.AngularVelocity = JVector.Zero;
         body.DeactivationTime = TimeSpan.MaxValue;
-        _moving.Push(body);
+        return body;
     }
 
     private static void Clear(RigidBody body, MotionType motion)

@@ -119,6 +119,8 @@ public sealed class ReturningObjectTests : PhysicsFixture
             gate.SetActive(false);
             Steps(1);
             Physics.Prepare(gate);
+            // Bodies joining meanwhile take the engine's spares, not what was made for the gate.
+            AddBody(Ball("passer-by", new Vector3(20, 1, 0)));
         }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
