@@ -158,20 +158,22 @@ public sealed partial class LevelManager
     private IEnumerator FreeModeAds()
     {
         // Every interval is as long as the game had run when the level started, plus half a minute.
-        var interval = Time.time + 30f;
+        // The waits are made once: the routine runs for the whole level.
+        var interval = new WaitForSecondsRealtime(Time.time + 30f);
+        var second = new WaitForSecondsRealtime(1f);
         var label = freeModeAdLoader ? freeModeAdLoader!.GetComponentInChildren<Text>(includeInactive: true) : null;
         while (true)
         {
-            yield return new WaitForSecondsRealtime(interval);
+            yield return interval;
             BeginAdCountdown();
             for (var shown = 3; shown >= 0; shown--)
             {
                 if (label is not null) CountLabel.Show(label, shown);
-                yield return new WaitForSecondsRealtime(1f);
+                yield return second;
             }
             // The last number stays on the card until it closes: a blank card reads as a hang.
             AdsUtility.showAd(3);
-            yield return new WaitForSecondsRealtime(1f);
+            yield return second;
             EndAdCountdown();
         }
     }

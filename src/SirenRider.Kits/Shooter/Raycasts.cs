@@ -8,6 +8,9 @@ namespace SirenRider.Kits.Shooter;
 public static class Raycasts
 {
     // Reused so the many rays characters cast each frame make no garbage; one list per thread, since each engine runs on one.
+    // Made with room for a ray down a street full of cars, walls and people, so a long shot makes nothing new either.
+    private const int HitRoom = 64;
+
     [ThreadStatic] private static List<RaycastHit>? _hits;
 
     /// <summary>The nearest solid collider along the ray that does not belong to <paramref name="ignore"/>'s hierarchy.</summary>
@@ -16,7 +19,7 @@ public static class Raycasts
     {
         hit = default;
         if (!IsUsable(origin) || !IsUsable(direction) || direction.LengthSquared() < 1e-12f || !(maxDistance > 0f)) return false;
-        var hits = _hits ??= new List<RaycastHit>();
+        var hits = _hits ??= new List<RaycastHit>(HitRoom);
         Physics.RaycastAll(origin, direction, hits, maxDistance, layerMask, QueryTriggerInteraction.Ignore);
         foreach (var candidate in hits)
         {

@@ -43,15 +43,19 @@ public sealed class ZombieHorde : Component
 
     public Transform? player;
 
-    public List<NpcDamage> zombies = [];
+    // More zombies than the horde ever has, standing, lying or put away: its lists are made this big, so the night
+    // makes nothing new as they fill.
+    private const int Room = 32;
+
+    public List<NpcDamage> zombies = new(Room);
 
     private int _fallen;
 
     /// <summary>Fallen zombies with the game time at which each is cleared away.</summary>
-    private readonly List<(NpcDamage zombie, float clearAt)> _lying = new();
+    private readonly List<(NpcDamage zombie, float clearAt)> _lying = new(Room);
 
     /// <summary>Spares and cleared bodies, the longest waiting first, for the next arrivals.</summary>
-    private readonly Queue<NpcDamage> _putAway = new();
+    private readonly Queue<NpcDamage> _putAway = new(Room);
 
     // One wait between arrivals for the whole night, made again only if the interval is changed.
     private WaitForSeconds? _wait;
@@ -78,7 +82,7 @@ public sealed class ZombieHorde : Component
         if (builder is null) return;
         for (var i = 0; i < spares; i++)
         {
-            var spare = Make(transform.position, $"Spare zombie {i + 1}");
+            var spare = Make(transform.position);
             // Its marker is made now, with it, and shows once it comes out: an arrival then only switches it on.
             Minimap.AddIcon(spare.gameObject, MinimapIconKind.Gangster);
             spare.gameObject.SetActive(false);
@@ -132,8 +136,7 @@ public sealed class ZombieHorde : Component
     {
         if (builder is null || city is null || player is null) return;
         var at = ArrivalPoint(city, player.position, arrivalDistance, Rng.Range(0f, MathF.PI * 2f)) + new Vector3(0, 0.05f, 0);
-        var name = $"Zombie {_fallen + zombies.Count + 1}";
-        var zombie = NextPutAway() is { } again ? BringBack(again, at, name) : Make(at, name);
+        var zombie = NextPutAway() is { } again ? BringBack(again, at) : Make(at);
         Minimap.AddIcon(zombie.gameObject, MinimapIconKind.Gangster);
         zombies.Add(zombie);
     }
@@ -148,17 +151,20 @@ public sealed class ZombieHorde : Component
     }
 
     /// <summary>A put-away zombie made ready where a new one would be built, as the builder leaves it: facing the way the horde does.</summary>
-    private NpcDamage BringBack(NpcDamage zombie, Vector3 at, string name)
+    private NpcDamage BringBack(NpcDamage zombie, Vector3 at)
     {
-        zombie.name = name;
         zombie.Revive(at, transform.rotation);
         zombie.gameObject.SetActive(true);
         return zombie;
     }
 
-    private NpcDamage Make(Vector3 at, string name)
+    /// <summary>
+    /// A new zombie, numbered after every zombie of the horde so far; it keeps its name when it comes back, so an
+    /// arrival names nothing anew and the log's names still tell the zombies on the streets apart.
+    /// </summary>
+    private NpcDamage Make(Vector3 at)
     {
-        var npc = builder!.Zombie(at, transform, name);
+        var npc = builder!.Zombie(at, transform, $"Zombie {transform.childCount + 1}");
         KitSounds.Npc(npc);
         return npc.GetComponent<NpcDamage>()!;
     }
