@@ -2,6 +2,7 @@ using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
@@ -9,12 +10,12 @@ namespace SirenRider.Engine.Physics;
 
 /// <summary>
 /// Room made in the engine's contact bookkeeping ahead of play. The engine keeps a table of every contact, split in
-/// shards for its threads; for every body, a set of its contacts and a list of the moving bodies it touches; and for
-/// every fast body it sweeps, a query with a list of what the sweep hits. All start empty and grow the first time a
-/// contact lands in them: in play, a car reaching a part of the city nothing has touched yet, or one more prop sent
-/// flying than ever before, a few hundred bytes of garbage mid-game each time. The engine offers no way to size them,
-/// so they are reached by their field names; should a later engine rename them, they are left as the engine makes
-/// them and the log says so once.
+/// shards for its threads; for every body, a set of its contacts and a list of the moving bodies it touches; for every
+/// fast body it sweeps, a query with a list of what the sweep hits; and pools of ended contacts and of islands of
+/// touching bodies. All start empty and grow the first time a contact lands in them: in play, a car reaching a part of
+/// the city nothing has touched yet, or one more prop sent flying than ever before, a few hundred bytes of garbage
+/// mid-game each time. The engine offers no way to size them, so they are reached by their field names; should a
+/// later engine rename them, they are left as the engine makes them and the log says so once.
 /// </summary>
 internal static class ContactRoom
 {
@@ -24,6 +25,8 @@ internal static class ContactRoom
     private const int Contacts = 17;
     // The most moving bodies a car or a character touches at once in the levels.
     private const int Connections = 4;
+    // Contacts and islands of touching bodies that end at once and wait in the engine's pools for reuse.
+    private const int Pooled = 256;
     // Fast bodies swept at once, several times the props a crash in the sandbox sends flying, and what each sweep hits.
     private const int Sweeps = 128;
     private const int SweepHits = 8;
@@ -40,12 +43,16 @@ internal static class ContactRoom
         if (!available) return;
         var table = typeof(World).GetField("arbiters", Fields)?.GetValue(world);
         if (table?.GetType().GetField("dictionaries", Fields)?.GetValue(table) is not Dictionary<ArbiterKey, Arbiter>[] shards
+            || typeof(World).GetField("arbiterPool", Fields)?.GetValue(world) is not Stack<Arbiter> contactPool
+            || typeof(World).GetField("islandPool", Fields)?.GetValue(world) is not Stack<Island> islandPool
             || !MakeSweeps(world))
         {
             NotFound();
             return;
         }
         foreach (var shard in shards) shard.EnsureCapacity(WorldContacts / shards.Length);
+        contactPool.EnsureCapacity(Pooled);
+        islandPool.EnsureCapacity(Pooled);
     }
 
     /// <summary>
