@@ -127,6 +127,7 @@ internal sealed class FrameLoop
         Line(output, "frame_ms_p99", frame.p99);
         Line(output, "update_ms_median", update.median);
         output.WriteLine($"update_alloc_bytes_per_frame {updateAllocation.mean.ToString("F0", CultureInfo.InvariantCulture)}");
+        output.WriteLine($"update_alloc_frames {updateAllocation.CountAbove(0)}");
         output.WriteLine($"autoplay_alloc_bytes_per_frame {autoplayAllocation.mean.ToString("F0", CultureInfo.InvariantCulture)}");
         output.WriteLine($"heap_growth_bytes {heapGrowthBytes}");
         Line(output, "render_ms_median", render.median);

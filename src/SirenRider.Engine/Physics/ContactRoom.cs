@@ -45,7 +45,7 @@ internal static class ContactRoom
         if (table?.GetType().GetField("dictionaries", Fields)?.GetValue(table) is not Dictionary<ArbiterKey, Arbiter>[] shards
             || typeof(World).GetField("arbiterPool", Fields)?.GetValue(world) is not Stack<Arbiter> contactPool
             || typeof(World).GetField("islandPool", Fields)?.GetValue(world) is not Stack<Island> islandPool
-            || !MakeSweeps(world))
+            || !MakeSweeps(world) || !MakeIslandSearch())
         {
             NotFound();
             return;
@@ -53,6 +53,33 @@ internal static class ContactRoom
         foreach (var shard in shards) shard.EnsureCapacity(WorldContacts / shards.Length);
         contactPool.EnsureCapacity(Pooled);
         islandPool.EnsureCapacity(Pooled);
+    }
+
+    /// <summary>
+    /// Makes, for this thread, the lists the engine searches touching bodies with when a contact ends, to tell whether
+    /// their island splits in two: one set a thread, made at first use, and steps run on the thread that made the world.
+    /// </summary>
+    private static bool MakeIslandSearch()
+    {
+        const BindingFlags Statics = BindingFlags.Static | BindingFlags.NonPublic;
+        var helper = typeof(World).Assembly.GetType("Jitter2.Collision.IslandHelper");
+        FieldInfo? Field(string name) => helper?.GetField(name, Statics);
+        if (Field("leftSearchQueue") is not { } left || Field("rightSearchQueue") is not { } right
+            || Field("visitedBodiesLeft") is not { } visitedLeft || Field("visitedBodiesRight") is not { } visitedRight)
+        {
+            return false;
+        }
+        foreach (var field in (FieldInfo[])[left, right])
+        {
+            if (field.GetValue(null) is Queue<RigidBody> queue) queue.EnsureCapacity(Pooled);
+            else field.SetValue(null, new Queue<RigidBody>(Pooled));
+        }
+        foreach (var field in (FieldInfo[])[visitedLeft, visitedRight])
+        {
+            if (field.GetValue(null) is List<RigidBody> list) list.EnsureCapacity(Pooled);
+            else field.SetValue(null, new List<RigidBody>(Pooled));
+        }
+        return true;
     }
 
     /// <summary>

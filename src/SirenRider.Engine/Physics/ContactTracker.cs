@@ -19,7 +19,7 @@ internal sealed class ContactTracker
     private readonly Dictionary<ColliderPair, ContactRecord> _contacts = new(Room);
     private readonly List<ContactEvent> _queued = new(Room);
     private readonly List<ContactEvent> _delivering = new(Room);
-    private readonly List<ColliderPair> _ended = new();
+    private readonly List<ColliderPair> _ended = new(Room);
     private readonly Stack<ContactRecord> _spare = new(Enumerable.Range(0, Room).Select(_ => new ContactRecord()));
     private readonly Lock _gate = new();
 
