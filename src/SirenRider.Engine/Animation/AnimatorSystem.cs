@@ -3,7 +3,10 @@ namespace SirenRider.Engine.Animation;
 /// <summary>Runs the inverse-kinematics pass of every enabled <see cref="Animator"/> after late update, before drawing.</summary>
 public sealed class AnimatorSystem : IEngineSystem
 {
-    private readonly List<Animator> _animators = new();
+    // More characters than a level has at once: the list is made this big, so a horde's arrivals make nothing new.
+    private const int Room = 128;
+
+    private readonly List<Animator> _animators = new(Room);
 
     public IReadOnlyList<Animator> animators => _animators;
 
