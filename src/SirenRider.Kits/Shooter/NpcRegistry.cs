@@ -7,7 +7,10 @@ namespace SirenRider.Kits.Shooter;
 /// </summary>
 public sealed class NpcRegistry : SirenRider.Engine.Component
 {
-    private readonly List<NpcDamage> _characters = new();
+    // More characters than a level has alive at once: the list is made this big, so a horde's arrivals make nothing new.
+    private const int Room = 128;
+
+    private readonly List<NpcDamage> _characters = new(Room);
 
     public ShooterPlayer? player;
 
