@@ -122,7 +122,6 @@ internal sealed class FrameLoop
     /// </summary>
     public void Write(TextWriter output)
     {
-        output.WriteLine($"frames_timed {framesTimed}");
         Line(output, "frame_ms_median", frame.median);
         Line(output, "frame_ms_p99", frame.p99);
         Line(output, "update_ms_median", update.median);
@@ -135,6 +134,7 @@ internal sealed class FrameLoop
         output.WriteLine($"render_alloc_frames {renderAllocation.CountAbove(0)}");
         output.WriteLine($"mesh_uploads {uploads.count}");
         output.WriteLine($"mesh_upload_alloc_bytes {uploads.allocatedBytes}");
+        output.WriteLine($"frames_timed {framesTimed}");
     }
 
     public static void Line(TextWriter output, string name, double value) =>
